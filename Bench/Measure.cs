@@ -1,0 +1,29 @@
+using System.Diagnostics;
+
+namespace Bench;
+
+public static class Measure
+{
+    /// <summary>Best of several timed runs of <paramref name="iterations"/> calls, in seconds per call.</summary>
+    public static double SecondsPerCall(Action action, int iterations, int rounds = 5)
+    {
+        double best = double.MaxValue;
+        for (int r = 0; r < rounds; r++)
+        {
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < iterations; i++) action();
+            sw.Stop();
+            best = Math.Min(best, sw.Elapsed.TotalSeconds / iterations);
+        }
+        return best;
+    }
+
+    /// <summary>Bytes allocated on this thread per call, over <paramref name="iterations"/> calls.</summary>
+    public static long BytesPerCall(Action action, int iterations)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < iterations; i++) action();
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        return (after - before) / Math.Max(1, iterations);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// Input for one runtime. Hosts feed the raw state (keys, mouse, wheel, typed text) between frames;
+/// <see cref="BeginFrame"/> turns it into this frame's downs, ups and touches. Positions are in
+/// screen pixels from the bottom-left corner. The left mouse button is finger 0; the right button
+/// held stands in for a second finger (1) at the same point.
+/// </summary>
+public sealed class InputState
+{
+    const int KeySlots = 512;
+    readonly bool[] _rawKeys = new bool[KeySlots];
+    readonly bool[] _keys = new bool[KeySlots];
+    readonly bool[] _prevKeys = new bool[KeySlots];
+    readonly bool[] _rawMouse = new bool[3];
+    readonly bool[] _mouse = new bool[3];
+    readonly bool[] _prevMouse = new bool[3];
+    readonly Touch[] _touches = new Touch[2];
+    readonly List<Touch> _injected = new();
+    readonly StringBuilder _rawText = new();
+    Vector2 _rawMousePos, _mousePos, _prevMousePos;
+    Vector2 _rawScroll;
+    int _touchCount;
+
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
+
+    // ---- feeding (hosts) ----
+
+    public void SetKey(KeyCode key, bool down) { if ((int)key is > 0 and < KeySlots) _rawKeys[(int)key] = down; }
+    public void SetMouseButton(int button, bool down) { if (button is >= 0 and < 3) _rawMouse[button] = down; }
+    public void SetMousePosition(Vector2 bottomLeftPixels) => _rawMousePos = bottomLeftPixels;
+    public void AddScroll(Vector2 delta) => _rawScroll += delta;
+    public void AddText(string text) => _rawText.Append(text);
+    public void AddChar(char c) => _rawText.Append(c);
+
+    /// <summary>Adds an explicit touch to the next frame (multi-finger tests); it replaces the mouse-made touches.</summary>
+    public void InjectTouch(Touch t) => _injected.Add(t);
+
+    // ---- frame ----
+
+    public void BeginFrame()
+    {
+        Array.Copy(_keys, _prevKeys, KeySlots);
+        Array.Copy(_rawKeys, _keys, KeySlots);
+        Array.Copy(_mouse, _prevMouse, 3);
+        Array.Copy(_rawMouse, _mouse, 3);
+        _prevMousePos = _mousePos;
+        _mousePos = _rawMousePos;
+        mouseScrollDelta = _rawScroll;
+        _rawScroll = Vector2.Zero;
+        inputString = _rawText.Length == 0 ? "" : _rawText.ToString();
+        _rawText.Clear();
+        BuildTouches();
+    }
+
+    void BuildTouches()
+    {
+        if (_injected.Count > 0)
+        {
+            _touchCount = Math.Min(_injected.Count, _touches.Length);
+            for (int i = 0; i < _touchCount; i++) _touches[i] = _injected[i];
+            _injected.Clear();
+            return;
+        }
+        _touchCount = 0;
+        AddMouseTouch(0, 0);
+        AddMouseTouch(1, 1);
+    }
+
+    void AddMouseTouch(int button, int finger)
+    {
+        bool now = _mouse[button], before = _prevMouse[button];
+        if (!now && !before) return;
+        var delta = _mousePos - _prevMousePos;
+        TouchPhase phase = now && !before ? TouchPhase.Began
+            : !now ? TouchPhase.Ended
+            : delta.LengthSquared() > 0 ? TouchPhase.Moved : TouchPhase.Stationary;
+        _touches[_touchCount++] = new Touch
+        {
+            fingerId = finger,
+            position = _mousePos,
+            deltaPosition = phase == TouchPhase.Began ? Vector2.Zero : delta,
+            phase = phase,
+            tapCount = 1,
+        };
+    }
+
+    /// <summary>Forgets held keys and buttons, as after a focus loss.</summary>
+    public void ResetInputAxes()
+    {
+        Array.Clear(_rawKeys);
+        Array.Clear(_keys);
+        Array.Clear(_prevKeys);
+        Array.Clear(_rawMouse);
+        Array.Clear(_mouse);
+        Array.Clear(_prevMouse);
+        _touchCount = 0;
+        mouseScrollDelta = Vector2.Zero;
+    }
+
+    // ---- reading ----
+
+    public bool GetKey(KeyCode k) => Slot(k) is int i && _keys[i];
+    public bool GetKeyDown(KeyCode k) => Slot(k) is int i && _keys[i] && !_prevKeys[i];
+    public bool GetKeyUp(KeyCode k) => Slot(k) is int i && !_keys[i] && _prevKeys[i];
+    static int? Slot(KeyCode k) => (int)k is > 0 and < KeySlots ? (int)k : null;
+
+    public bool GetMouseButton(int b) => b is >= 0 and < 3 && _mouse[b];
+    public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && _mouse[b] && !_prevMouse[b];
+    public bool GetMouseButtonUp(int b) => b is >= 0 and < 3 && !_mouse[b] && _prevMouse[b];
+
+    public bool anyKey
+    {
+        get
+        {
+            foreach (var k in _keys) if (k) return true;
+            return _mouse[0] || _mouse[1] || _mouse[2];
+        }
+    }
+
+    public bool anyKeyDown
+    {
+        get
+        {
+            for (int i = 0; i < KeySlots; i++) if (_keys[i] && !_prevKeys[i]) return true;
+            for (int i = 0; i < 3; i++) if (_mouse[i] && !_prevMouse[i]) return true;
+            return false;
+        }
+    }
+
+    public Vector2 mousePosition => _mousePos;
+    public Vector2 mouseScrollDelta { get; private set; }
+    public string inputString { get; private set; } = "";
+    public int touchCount => _touchCount;
+    public Touch GetTouch(int index) => index >= 0 && index < _touchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+}

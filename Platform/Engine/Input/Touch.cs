@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+public struct Touch
+{
+    public int fingerId;
+    public Vector2 position;
+    public Vector2 deltaPosition;
+    public TouchPhase phase;
+    public int tapCount;
+}

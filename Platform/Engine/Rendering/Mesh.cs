@@ -1,0 +1,163 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum PrimitiveType { Sphere, Capsule, Cylinder, Cube, Plane, Quad, Cone }
+
+/// <summary>Triangle mesh data. Primitives are made once and shared; hosts upload them on first draw.</summary>
+public sealed class Mesh : Asset
+{
+    static readonly Dictionary<PrimitiveType, Mesh> s_primitives = new();
+
+    public Vector3[] vertices { get; set; } = Array.Empty<Vector3>();
+    public Vector3[] normals { get; set; } = Array.Empty<Vector3>();
+    public Vector2[] uv { get; set; } = Array.Empty<Vector2>();
+    public int[] triangles { get; set; } = Array.Empty<int>();
+
+    /// <summary>The primitive's name when this is a shared primitive, so templates can name it.</summary>
+    public string? PrimitiveName { get; private set; }
+
+    /// <summary>Bumped when the data changes, so hosts re-upload it.</summary>
+    public int Version { get; private set; }
+    public void MarkChanged() => Version++;
+
+    public (Vector3 min, Vector3 max) Bounds()
+    {
+        if (vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = vertices[0];
+        var max = vertices[0];
+        foreach (var v in vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+        return (min, max);
+    }
+
+    public static Mesh Primitive(PrimitiveType type)
+    {
+        lock (s_primitives)
+        {
+            if (s_primitives.TryGetValue(type, out var m)) return m;
+            m = PrimitiveBuilder.Build(type);
+            m.PrimitiveName = type.ToString();
+            m.name = type.ToString();
+            s_primitives[type] = m;
+            return m;
+        }
+    }
+
+    internal static Mesh? FromName(string? name) =>
+        name is not null && Enum.TryParse<PrimitiveType>(name, true, out var t) ? Primitive(t) : null;
+
+    static Mesh()
+    {
+        TemplateValues.RegisterConverter(typeof(Mesh),
+            v => v.ValueKind == System.Text.Json.JsonValueKind.String
+                ? FromName(v.GetString()) ?? throw new FormatException($"'{v.GetString()}' is not a primitive mesh (Cube, Sphere, Capsule, Cylinder, Plane, Quad, Cone)")
+                : null,
+            o => ((Mesh)o).PrimitiveName);
+    }
+}
+
+/// <summary>Makes the primitive meshes: unit sizes, centred at the origin (the plane is 10 by 10, facing up).</summary>
+internal static class PrimitiveBuilder
+{
+    public static Mesh Build(PrimitiveType type) => type switch
+    {
+        PrimitiveType.Cube => Cube(),
+        PrimitiveType.Sphere => Lathe(Circle(0.5f, 0f, 16), 24),
+        PrimitiveType.Capsule => Lathe(CapsuleProfile(), 24),
+        PrimitiveType.Cylinder => Lathe(new[] { new Vector2(0, -1), new Vector2(0.5f, -1), new Vector2(0.5f, 1), new Vector2(0, 1) }, 24),
+        PrimitiveType.Cone => Lathe(new[] { new Vector2(0, 0), new Vector2(0.5f, 0), new Vector2(0, 1) }, 24),
+        PrimitiveType.Plane => Quad(10f, true),
+        PrimitiveType.Quad => Quad(1f, false),
+        _ => throw new ArgumentOutOfRangeException(nameof(type)),
+    };
+
+    static Mesh Cube()
+    {
+        var v = new List<Vector3>();
+        var n = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var t = new List<int>();
+        Vector3[] dirs = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
+        foreach (var d in dirs)
+        {
+            var up = MathF.Abs(d.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+            var side = Vector3.Cross(up, d);
+            int b = v.Count;
+            foreach (var (sx, sy) in new[] { (-1, -1), (1, -1), (1, 1), (-1, 1) })
+            {
+                v.Add((d + side * sx + up * sy) * 0.5f);
+                n.Add(d);
+                uv.Add(new Vector2((sx + 1) / 2f, (sy + 1) / 2f));
+            }
+            t.AddRange(new[] { b, b + 1, b + 2, b, b + 2, b + 3 });
+        }
+        return new Mesh { vertices = v.ToArray(), normals = n.ToArray(), uv = uv.ToArray(), triangles = t.ToArray() };
+    }
+
+    static Mesh Quad(float size, bool horizontal)
+    {
+        float h = size / 2f;
+        var verts = horizontal
+            ? new[] { new Vector3(-h, 0, -h), new Vector3(h, 0, -h), new Vector3(h, 0, h), new Vector3(-h, 0, h) }
+            : new[] { new Vector3(-h, -h, 0), new Vector3(h, -h, 0), new Vector3(h, h, 0), new Vector3(-h, h, 0) };
+        var normal = horizontal ? Vector3.UnitY : -Vector3.UnitZ;
+        return new Mesh
+        {
+            vertices = verts,
+            normals = new[] { normal, normal, normal, normal },
+            uv = new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) },
+            triangles = new[] { 0, 1, 2, 0, 2, 3 },
+        };
+    }
+
+    static Vector2[] Circle(float r, float yOffset, int steps)
+    {
+        var p = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = -MathF.PI / 2 + MathF.PI * i / steps;
+            p[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r + yOffset);
+        }
+        return p;
+    }
+
+    static Vector2[] CapsuleProfile()
+    {
+        var lower = Circle(0.5f, -0.5f, 16).Take(9);
+        var upper = Circle(0.5f, 0.5f, 16).Skip(8);
+        return lower.Concat(upper).ToArray();
+    }
+
+    /// <summary>Spins a profile (x = radius, y = height) round the Y axis.</summary>
+    static Mesh Lathe(Vector2[] profile, int segments)
+    {
+        var v = new List<Vector3>();
+        var n = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var t = new List<int>();
+        for (int s = 0; s <= segments; s++)
+        {
+            float a = 2 * MathF.PI * s / segments;
+            float c = MathF.Cos(a), sn = MathF.Sin(a);
+            for (int i = 0; i < profile.Length; i++)
+            {
+                var p = profile[i];
+                v.Add(new Vector3(p.X * c, p.Y, p.X * sn));
+                var prev = profile[Math.Max(i - 1, 0)];
+                var next = profile[Math.Min(i + 1, profile.Length - 1)];
+                var tangent = next - prev;
+                var n2 = Vector2.Normalize(new Vector2(tangent.Y, -tangent.X));
+                n.Add(Vector3.Normalize(new Vector3(n2.X * c, n2.Y, n2.X * sn)));
+                uv.Add(new Vector2((float)s / segments, (float)i / (profile.Length - 1)));
+            }
+        }
+        int rows = profile.Length;
+        for (int s = 0; s < segments; s++)
+            for (int i = 0; i < rows - 1; i++)
+            {
+                int a = s * rows + i, b = (s + 1) * rows + i;
+                t.AddRange(new[] { a, b, a + 1, a + 1, b, b + 1 });
+            }
+        return new Mesh { vertices = v.ToArray(), normals = n.ToArray(), uv = uv.ToArray(), triangles = t.ToArray() };
+    }
+}
