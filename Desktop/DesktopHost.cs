@@ -1,10 +1,121 @@
+using System.Numerics;
+using Desktop.Text;
+using Engine;
+using Raylib_cs;
+
 namespace Desktop;
 
+/// <summary>The window host: opens the window, feeds input, steps the engine and draws each frame.</summary>
 public static class DesktopHost
 {
     public static int Run(string[] args)
     {
-        Console.Error.WriteLine("the window host is not ready yet");
-        return 1;
+        HostOptions options;
+        try { options = HostOptions.Parse(args); }
+        catch (Exception e) when (e is ArgumentException or FormatException)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine("usage: Quarnel [--level NAME] [--screenshot FILE [--frames N]] [--width W --height H]");
+            return 2;
+        }
+
+        // The window library crashes the process when there is no display, so check before any window call.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("Quarnel needs a display: DISPLAY is not set. Run it in a desktop session, or under xvfb-run for a virtual one.");
+            return 3;
+        }
+
+        Log.OpenFile();
+        GameRegistration.RegisterAll();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, "Quarnel");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Quarnel could not open a window (no OpenGL 3.3 context?)");
+            return 4;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Application.targetFrameRate);
+
+        using var fonts = new FontLibrary();
+        fonts.Load();
+        var ctx = new RenderContext(fonts);
+        var modules = HostExtensions.Discover<IHostModule>();
+        using var renderer = new WorldRenderer(HostExtensions.Discover<ICameraPassDrawer>(), HostExtensions.Discover<IScreenDrawer>());
+        using var runtime = new Runtime();
+        foreach (var m in modules) m.Start(runtime);
+
+        if (!runtime.Levels.Load(options.Level))
+            Log.Error($"Desktop - the first level '{options.Level}' could not be loaded");
+
+        int exitCode = 0;
+        bool focused = true;
+        int frame = 0;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        {
+            ctx.ScreenWidth = Raylib.GetScreenWidth();
+            ctx.ScreenHeight = Raylib.GetScreenHeight();
+            FeedInput(runtime.Input, ctx.ScreenHeight);
+            runtime.Input.ScreenWidth = ctx.ScreenWidth;
+            runtime.Input.ScreenHeight = ctx.ScreenHeight;
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                runtime.SetFocus(focused);
+            }
+            foreach (var m in modules) m.BeforeStep(runtime);
+            if (Application.targetFrameRate > 0) Raylib.SetTargetFPS(Application.targetFrameRate);
+
+            // Headless tests use a fixed step; the window uses the real frame time.
+            runtime.Step(frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            frame++;
+
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, ctx);
+            if (options.ScreenshotFile is not null && frame >= options.Frames)
+            {
+                exitCode = SaveScreenshot(options.ScreenshotFile) ? 0 : 5;
+                Raylib.EndDrawing();
+                break;
+            }
+            Raylib.EndDrawing();
+        }
+
+        runtime.Shutdown();
+        foreach (var m in modules) m.Stop();
+        Raylib.CloseWindow();
+        Log.CloseFile();
+        return exitCode;
+    }
+
+    static void FeedInput(InputState input, int screenHeight)
+    {
+        foreach (var (ray, code) in KeyMap.Pairs) input.SetKey(code, Raylib.IsKeyDown(ray));
+        var mouse = Raylib.GetMousePosition();
+        input.SetMousePosition(new Vector2(mouse.X, screenHeight - mouse.Y));
+        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        input.AddScroll(Raylib.GetMouseWheelMoveV());
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            input.AddText(char.ConvertFromUtf32(c));
+    }
+
+    static bool SaveScreenshot(string file)
+    {
+        var full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // 2D drawing is batched; flush it so the capture holds the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"Desktop - screenshot saved to {full}");
+        else Log.Error($"Desktop - screenshot could not be written to {full}");
+        return ok;
     }
 }

@@ -18,7 +18,7 @@ public static class Resources
     static Resources()
     {
         Func<string, Asset?> text = file => new TextAsset(File.ReadAllBytes(file), Path.GetFileNameWithoutExtension(file));
-        foreach (var ext in new[] { ".xml", ".txt", ".json", ".bytes", ".csv" }) s_loaders[ext] = text;
+        foreach (var ext in new[] { ".xml", ".txt", ".json", ".bytes", ".csv", ".level" }) s_loaders[ext] = text;
         s_loaders[".prefab"] = file => Template.Parse(File.ReadAllText(file), file);
     }
 

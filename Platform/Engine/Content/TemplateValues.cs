@@ -22,6 +22,16 @@ public static class TemplateValues
     static readonly ConcurrentDictionary<Type, (Func<JsonElement, object?> read, Func<object, object?>? write)> s_custom = new();
     static readonly ConcurrentDictionary<Type, MemberInfo[]> s_members = new();
 
+    static TemplateValues()
+    {
+        // Meshes in templates are primitive names.
+        RegisterConverter(typeof(Mesh),
+            v => v.ValueKind == JsonValueKind.String
+                ? Mesh.FromName(v.GetString()) ?? throw new FormatException($"'{v.GetString()}' is not a primitive mesh (Cube, Sphere, Capsule, Cylinder, Plane, Quad, Cone)")
+                : null,
+            o => ((Mesh)o).PrimitiveName);
+    }
+
     public static void RegisterConverter(Type type, Func<JsonElement, object?> read, Func<object, object?>? write = null) =>
         s_custom[type] = (read, write);
 

@@ -45,15 +45,6 @@ public sealed class Mesh : Asset
 
     internal static Mesh? FromName(string? name) =>
         name is not null && Enum.TryParse<PrimitiveType>(name, true, out var t) ? Primitive(t) : null;
-
-    static Mesh()
-    {
-        TemplateValues.RegisterConverter(typeof(Mesh),
-            v => v.ValueKind == System.Text.Json.JsonValueKind.String
-                ? FromName(v.GetString()) ?? throw new FormatException($"'{v.GetString()}' is not a primitive mesh (Cube, Sphere, Capsule, Cylinder, Plane, Quad, Cone)")
-                : null,
-            o => ((Mesh)o).PrimitiveName);
-    }
 }
 
 /// <summary>Makes the primitive meshes: unit sizes, centred at the origin (the plane is 10 by 10, facing up).</summary>
