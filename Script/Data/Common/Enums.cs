@@ -1,0 +1,103 @@
+namespace Quarnel.Common;
+
+public enum LOGIN_TYPE { NONE = 0, GOOGLE = 1, APPLE = 2, GUEST = 3 }
+
+public enum SYSTEM_DATA { PLAYER_COUNT = 3, MAX_ARENA_GRADE = 22, MAX_DAYPACK_COUNT = 28, MAX_WORLD_COUNT = 40, MAX_MILEAGE = 100 }
+
+public enum CHAT_TYPE { BASE = 0, ITEM = 1, NOTICE = 2 }
+
+public enum eCameraType { none = 0, IN_GAME = 1, MINI_MAP = 2, camera_max = 3 }
+
+public enum MoveDir { backward = 0, forward = 1, none = 2 }
+
+public enum MoveState { arrive = 0, moving = 1 }
+
+public enum PlayerCreateType { normal = 0, net = 1, ai = 2, netai = 3 }
+
+public enum UID { MY_SERVANT = 100000000, ENEMY_SERVANT = 200000000, TARGET_LINE = 700000000, DRAGON_BREATH = 800000000, ARROW = 900000000 }
+
+public enum STATUS_ACTION { BASE = 0, KNOCKDOWN = 1, STUN = 2 }
+
+public enum JoystickMove { VER = 0, HORI = 1 }
+
+public enum ZoomType { BASE = 0, TARGETING = 1, ZOOMIN = 2 }
+
+public enum LAGUAGE { KO = 0, EN = 1, JA = 2, ZH = 3, ES = 4, ID = 5, PT = 6 }
+
+public enum QUEST_KIND { DAY = 0, WEEK = 1, ACHIEVE = 2 }
+
+public enum UI_HERO_LISTITEM_TYPE { JOB = 0, WEAPON = 1, SKILL = 2, INFO = 3, ARTIFACT = 4, NONE = 5 }
+
+public enum UI_SCENARIO_CHARACTER_DIR { LEFT = 0, CENTER = 1, RIGHT = 2, MAX = 3 }
+
+public enum CameraZoom { IN = 0, OUT = 1 }
+
+public enum SCENARIO_STEP { NONE = 0, TITLE_START = 1, TITLE_END = 2, TALK = 3, END = 4 }
+
+public enum ABILITY_PAGE { ABILITY = 0, GRIMOIRE = 1 }
+
+public enum INVENTORY_TAB { ALL = 0, WEAPON = 1, ARMOR = 2, ACCESSORY = 3, ETC = 4 }
+
+public enum PVP_RESULT { NONE = 0, WIN = 1, LOSE = 2 }
+
+public enum GAME_MODE { STORY_MODE = 0, PVP = 1 }
+
+public enum TEAM_TYPE { NONE = 0, PLAYER = 1, ENEMY = 2 }
+
+public enum MAX_COUNT { GRADE = 6, VIEW_CARD = 8, MANA = 10, MANA_CHARGE_GAUGE = 100 }
+
+public enum TABLE_IDX { LEVEL_UP_TABLE = 109000000, WORLD_TABLE = 500000000, ARENA_TABLE = 710000000 }
+
+public enum SHOP_TYPE { GACHA = 0, PACKAGE = 1, MAX = 2 }
+
+public enum GACHA_IDX { JOB = 700001001, WEAPON = 700001002, ARTIFACT = 700001003 }
+
+public enum MILEAGE_GACHA { JOB_MILEAGE = 106000101, WEAPON_MILEAGE = 106000102 }
+
+public enum DAY_PACK { BASE = 700002101, VIP = 700002102 }
+
+public enum GOLD_BOX { GOLD_0 = 700004001, GOLD_1 = 700004002, GOLD_2 = 700004003, GOLD_3 = 700004004, GOLD_4 = 700004005 }
+
+public enum RUBY_BOx { RUBY_0 = 700004101, RUBY_1 = 700004102, RUBY_2 = 700004103, RUBY_3 = 700004104, RUBY_4 = 700004105 }
+
+public enum SHOP_MENU_TYPE { GACHA = 0, PACKAGE = 1, GOODS = 3 }
+
+public enum GOODS_MENU_TYPE { GROWTH = 4, DAY = 5, GOLD = 11, RUBY = 12 }
+
+public enum AI_STATE
+{
+    NONE = 0, MOVE = 1, CHASE = 2, SUMMON = 3, BACK = 4, SKILL = 5, IDLE = 6,
+    CHASE_PLAYER = 7, CHASE_MONSTER = 8, ATTACK = 9, DIE = 10, DESTROY_EVENT = 11,
+}
+
+public enum MONSTER_AI_STATE { NONE = 0, IDLE = 1, MOVE_START_POS = 2, CHASE_PLAYER = 3, ATTACK = 4, DIE = 5 }
+
+public enum SERVANT_ATT_TYPE { SHOT = 0, LONG = 1 }
+
+public enum SERVANT_TYPE { NONE = 0, TANKER = 1, RIDER = 2, DRAGON = 3, DEVIL = 4 }
+
+public enum MONSTER_SPAWN_TYPE { NONE = 0, SEQUENTIAL = 1, RANDOM = 2 }
+
+public enum NPC_CHARACTER_TYPE { NONE = 0, MONSTER = 1, PLAYER = 2 }
+
+public enum SKILL_TYPE { ACTIVE = 0, PASSIVE = 1 }
+
+public enum SKILL_RANGE_TYPE { ANGLE90 = 0, ANGLE180 = 1, NONE = 2 }
+
+public enum DAILY_QUEST
+{
+    LOGIN = 0, MONSTER_KILL = 1, BOSS_KILL = 2, WEAPON_PICKUP = 3, JOB_PICKUP = 4, ARTIFACT_PICKUP = 5,
+    AD_SHOW = 6, WEAPON_COMBINE = 7, JOB_COMBINE = 8, ARTIFACT_COMBINE = 9, ARENA_BATTLE = 10, DAILY_QUEST_CLEAR = 11,
+}
+
+public enum WEEKLY_QUEST
+{
+    LOGIN = 0, MONSTER_KILL = 1, BOSS_KILL = 2, WEAPON_PICKUP = 3, JOB_PICKUP = 4, ARTIFACT_PICKUP = 5,
+    AD_SHOW = 6, WEAPON_COMBINE = 7, JOB_COMBINE = 8, ARTIFACT_COMBINE = 9, ARENA_BATTLE = 10, WEEKLY_QUEST_CLEAR = 11,
+}
+
+public enum ACHIEVEMENT
+{
+    MONSTER_KILL = 0, BOOS_KILL = 1, WEAPON_COMBINE = 2, JOB_COMBINE = 3, ARTIFACT_COMBINE = 4,
+    GACHA_COUNT = 5, AD_COUNT = 6, ARENA_WIN = 7, ARENA_LOSE = 8,
+}
