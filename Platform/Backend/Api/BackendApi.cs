@@ -1,0 +1,59 @@
+using Engine;
+
+namespace Backend;
+
+/// <summary>
+/// The game's backend: one service on the database in the user data folder and one client over it.
+/// Both open on first use; a changed data folder (tests) opens the database there instead.
+/// </summary>
+public static class BackendApi
+{
+    static readonly object s_lock = new();
+    static LocalService? s_service;
+    static BackendClient? s_client;
+    static bool s_pinned;
+
+    public static LocalService Service
+    {
+        get { lock (s_lock) { EnsureOpen(); return s_service!; } }
+    }
+
+    public static BackendClient Client
+    {
+        get { lock (s_lock) { EnsureOpen(); return s_client!; } }
+    }
+
+    /// <summary>Puts a service and client of the caller's in place of the defaults (tests, tools) until <see cref="Shutdown"/>.</summary>
+    public static void Use(LocalService service, BackendClient client)
+    {
+        lock (s_lock)
+        {
+            if (s_service is not null && s_service != service) s_service.Dispose();
+            s_service = service;
+            s_client = client;
+            s_pinned = true;
+        }
+    }
+
+    /// <summary>Closes the default database.</summary>
+    public static void Shutdown()
+    {
+        lock (s_lock)
+        {
+            s_service?.Dispose();
+            s_service = null;
+            s_client = null;
+            s_pinned = false;
+        }
+    }
+
+    static void EnsureOpen()
+    {
+        if (s_pinned) return;
+        var path = Path.GetFullPath(DataPaths.BackendDatabase);
+        if (s_service is not null && s_service.DatabasePath == path) return;
+        s_service?.Dispose();
+        s_service = new LocalService(path);
+        s_client = new BackendClient(s_service);
+    }
+}

@@ -1,0 +1,103 @@
+using Microsoft.Data.Sqlite;
+
+namespace Backend;
+
+/// <summary>
+/// The one database file. Reads run on pooled connections side by side (WAL); writes go one at a time
+/// through a single connection inside an immediate transaction, so multi-row changes are all or nothing
+/// and concurrent writers never trip over each other's locks.
+/// </summary>
+internal sealed class Database : IDisposable
+{
+    readonly string _connectionString;
+    readonly object _writeGate = new();
+    readonly SqliteConnection _writer;
+
+    public Database(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Cache = SqliteCacheMode.Private,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+        _writer = Open();
+        Execute(_writer, "PRAGMA journal_mode=WAL;");
+    }
+
+    public string Path { get; }
+
+    SqliteConnection Open()
+    {
+        var c = new SqliteConnection(_connectionString);
+        c.Open();
+        Execute(c, "PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout=30000;");
+        return c;
+    }
+
+    public T Read<T>(Func<SqliteConnection, T> work)
+    {
+        using var c = Open();
+        return work(c);
+    }
+
+    public T Write<T>(Func<SqliteConnection, SqliteTransaction, T> work)
+    {
+        lock (_writeGate)
+        {
+            using var tx = _writer.BeginTransaction(deferred: false);
+            var result = work(_writer, tx);
+            tx.Commit();
+            return result;
+        }
+    }
+
+    public void Write(Action<SqliteConnection, SqliteTransaction> work) => Write<bool>((c, tx) => { work(c, tx); return true; });
+
+    public static void Execute(SqliteConnection c, string sql, SqliteTransaction? tx = null)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.Transaction = tx;
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    public void Dispose()
+    {
+        lock (_writeGate)
+        {
+            _writer.Dispose();
+        }
+        SqliteConnection.ClearAllPools();
+    }
+}
+
+/// <summary>Short helpers for parameterised commands; values only ever travel as parameters.</summary>
+internal static class SqlCommands
+{
+    public static SqliteCommand Command(this SqliteConnection c, string sql, SqliteTransaction? tx, params (string name, object? value)[] args)
+    {
+        var cmd = c.CreateCommand();
+        cmd.Transaction = tx;
+        cmd.CommandText = sql;
+        foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return cmd;
+    }
+
+    public static int Run(this SqliteConnection c, string sql, SqliteTransaction? tx, params (string, object?)[] args)
+    {
+        using var cmd = c.Command(sql, tx, args);
+        return cmd.ExecuteNonQuery();
+    }
+
+    public static object? Scalar(this SqliteConnection c, string sql, SqliteTransaction? tx, params (string, object?)[] args)
+    {
+        using var cmd = c.Command(sql, tx, args);
+        var v = cmd.ExecuteScalar();
+        return v is DBNull ? null : v;
+    }
+}
