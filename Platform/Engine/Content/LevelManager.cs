@@ -57,8 +57,6 @@ public sealed class LevelLoadOperation : AsyncOperation
     public string? Error { get; internal set; }
     public bool Succeeded => isDone && Error is null;
     internal int RequestedFrame { get; }
-    internal Task<LevelData>? Parsing;
-    internal void SetProgress(float p) => progress = p;
 }
 
 /// <summary>
@@ -100,11 +98,13 @@ public sealed class LevelManager
 
     public static bool Exists(string name) => Resources.IsSafePath(name) && FindText(name) is not null;
 
-    /// <summary>Starts loading; the objects are replaced in the task stage of a later frame.</summary>
+    /// <summary>
+    /// Starts loading; the level is read and its objects replace the old ones in the task stage of the next
+    /// frame, so a load takes the same number of frames on every machine and in the headless host.
+    /// </summary>
     public LevelLoadOperation LoadAsync(string name)
     {
         var op = new LevelLoadOperation(name, _runtime.Clock.frameCount);
-        op.Parsing = Task.Run(() => Read(name));
         _pending.Add(op);
         return op;
     }
@@ -135,26 +135,13 @@ public sealed class LevelManager
         for (int i = 0; i < _pending.Count; i++)
         {
             var op = _pending[i];
-            if (op.Parsing is null || !op.Parsing.IsCompleted || op.RequestedFrame >= _runtime.Clock.frameCount)
-            {
-                op.SetProgress(0.5f);
-                continue;
-            }
+            if (op.RequestedFrame >= _runtime.Clock.frameCount) continue;
             _pending.RemoveAt(i--);
-            if (op.Parsing.IsFaulted)
+            try { Activate(Read(op.LevelName)); }
+            catch (Exception e) when (e is FormatException or IOException)
             {
-                var e = op.Parsing.Exception!.GetBaseException();
                 op.Error = e.Message;
                 Log.Error($"Level - Load - {op.LevelName}: {e.Message}");
-            }
-            else
-            {
-                try { Activate(op.Parsing.Result); }
-                catch (TemplateFormatException e)
-                {
-                    op.Error = e.Message;
-                    Log.Error($"Level - Load - {op.LevelName}: {e.Message}");
-                }
             }
             op.Complete();
         }

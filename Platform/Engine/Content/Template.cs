@@ -37,7 +37,15 @@ internal static class TemplateBuilder
     {
         var runtime = Runtime.Current;
         var refs = new List<(object target, MemberInfo member, string path, GameObject root)>();
-        var root = BuildNode(runtime, node, source, null, refs, 0);
+        int rootsBefore = runtime.Roots.Count;
+        GameObject root;
+        try { root = BuildNode(runtime, node, source, null, refs, 0); }
+        catch
+        {
+            // The tree's root is the first object made; nothing half-built stays behind.
+            if (runtime.Roots.Count > rootsBefore) runtime.DestroyNow(runtime.Roots[rootsBefore]);
+            throw;
+        }
         try
         {
             if (position is Vector3 p) root.transform.localPosition = p;

@@ -97,6 +97,7 @@ public static class TemplateValues
     {
         var under = Nullable.GetUnderlyingType(type);
         if (under is not null) return v.ValueKind == JsonValueKind.Null ? null : ConvertCore(v, under, at, deferRef);
+        if (v.ValueKind == JsonValueKind.Null && !type.IsValueType) return null;
         if (s_custom.TryGetValue(type, out var custom)) return custom.read(v);
         if (type == typeof(string)) return v.ValueKind == JsonValueKind.Null ? null : v.GetString();
         if (type == typeof(bool)) return v.GetBoolean();

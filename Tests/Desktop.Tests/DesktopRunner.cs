@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Xunit;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// Runs the built game in a real window on the current display and returns its screenshot. Each run gets a
+/// fresh data folder. Tests that call it are skipped when there is no display.
+/// </summary>
+public static class DesktopRunner
+{
+    public static string ShotFolder
+    {
+        get
+        {
+            var dir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+            Directory.CreateDirectory(dir);
+            return dir;
+        }
+    }
+
+    public static void SkipWithoutDisplay() =>
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "no display: run the window tests under xvfb-run (./test.sh does this under CI=true)");
+
+    /// <summary>Starts the game with <c>--level</c>, waits <paramref name="frames"/> frames, and returns the PNG path.</summary>
+    public static string Screenshot(string level, int frames, string fileName, string? dataFolder = null, params string[] extraArgs)
+    {
+        SkipWithoutDisplay();
+        var png = Path.Combine(ShotFolder, fileName);
+        if (File.Exists(png)) File.Delete(png);
+        var data = dataFolder ?? Path.Combine(Path.GetTempPath(), "quarnel-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+
+        var psi = new ProcessStartInfo(ExecutablePath())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var a in new[] { "--level", level, "--screenshot", png, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) }.Concat(extraArgs))
+            psi.ArgumentList.Add(a);
+        psi.Environment["QUARNEL_DATA"] = data;
+
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("the game did not start");
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within two minutes\n{stdout.Result}\n{stderr.Result}");
+        }
+        Assert.True(p.ExitCode == 0, $"the game exited with {p.ExitCode}\n{stdout.Result}\n{stderr.Result}");
+        Assert.True(File.Exists(png), $"no screenshot at {png}\n{stdout.Result}\n{stderr.Result}");
+        return png;
+    }
+
+    static string ExecutablePath()
+    {
+        var here = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Quarnel.exe" : "Quarnel");
+        if (File.Exists(here)) return here;
+        throw new FileNotFoundException($"the game executable is not beside the tests at {here}");
+    }
+}
