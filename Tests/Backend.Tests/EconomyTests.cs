@@ -1,0 +1,122 @@
+using Backend;
+
+namespace Backend.Tests;
+
+public class EconomyTests
+{
+    static int Ruby(BackendFixture f, ServiceSession s) => f.Service.GetUserInventory(s.SessionTicket, new()).VirtualCurrency["RB"];
+
+    [Fact]
+    public void CurrencyNeverGoesBelowZero()
+    {
+        using var f = new BackendFixture();
+        var s = f.NewGuest();
+        Assert.Equal(0, Ruby(f, s));
+        Assert.Equal(15, f.Service.AddVirtualCurrency(s.SessionTicket, new() { VirtualCurrency = "RB", Amount = 15 }).Balance);
+        Assert.Equal(BackendErrorCode.InsufficientFunds, BackendFixture.CodeOf(() =>
+            f.Service.SubtractVirtualCurrency(s.SessionTicket, new() { VirtualCurrency = "RB", Amount = 16 })));
+        Assert.Equal(15, Ruby(f, s));
+        var result = f.Service.SubtractVirtualCurrency(s.SessionTicket, new() { VirtualCurrency = "RB", Amount = 15 });
+        Assert.Equal((0, -15), (result.Balance, result.BalanceChange));
+    }
+
+    [Theory]
+    [InlineData("RB", -1, BackendErrorCode.InvalidArgument)]
+    [InlineData("GD", 5, BackendErrorCode.UnknownCurrency)]
+    [InlineData("", 5, BackendErrorCode.InvalidArgument)]
+    public void BadCurrencyRequestsAreRefused(string code, int amount, int expected)
+    {
+        using var f = new BackendFixture();
+        var s = f.NewGuest();
+        Assert.Equal(expected, BackendFixture.CodeOf(() => f.Service.AddVirtualCurrency(s.SessionTicket, new() { VirtualCurrency = code, Amount = amount })));
+        Assert.Equal(expected, BackendFixture.CodeOf(() => f.Service.SubtractVirtualCurrency(s.SessionTicket, new() { VirtualCurrency = code, Amount = amount })));
+        Assert.Equal(0, Ruby(f, s));
+    }
+
+    [Fact]
+    public void BalanceThatWouldOverflowIsRefused()
+    {
+        using var f = new BackendFixture();
+        var s = f.NewGuest();
+        f.Service.AddVirtualCurrency(s.SessionTicket, new() { VirtualCurrency = "RB", Amount = int.MaxValue });
+        Assert.Equal(BackendErrorCode.InvalidArgument, BackendFixture.CodeOf(() => f.Service.AddVirtualCurrency(s.SessionTicket, new() { VirtualCurrency = "RB", Amount = 1 })));
+        Assert.Equal(int.MaxValue, Ruby(f, s));
+    }
+
+    [Fact]
+    public void ZeroPricePurchaseArrivesAsMailAndConsumingRemovesIt()
+    {
+        using var f = new BackendFixture();
+        var now = new DateTime(2027, 2, 1, 3, 0, 0, DateTimeKind.Utc);
+        f.Service.Clock = () => now;
+        var s = f.NewGuest();
+        var bought = f.Service.PurchaseItem(s.SessionTicket, new() { CatalogVersion = "Mail", ItemId = "DayPackage2", VirtualCurrency = "RB", Price = 0 }).Items.Single();
+        var item = f.Service.GetUserInventory(s.SessionTicket, new()).Inventory.Single();
+        Assert.Equal(bought.ItemInstanceId, item.ItemInstanceId);
+        Assert.Equal(("DayPackage2", "Mail", "Ruby_50", 1), (item.ItemId, item.CatalogVersion, item.ItemClass, item.RemainingUses));
+        Assert.False(string.IsNullOrEmpty(item.DisplayName));
+        Assert.Equal(now.AddDays(30), item.Expiration);
+
+        var consumed = f.Service.ConsumeItem(s.SessionTicket, new() { ItemInstanceId = item.ItemInstanceId, ConsumeCount = 1 });
+        Assert.Equal((item.ItemInstanceId, 0), (consumed.ItemInstanceId, consumed.RemainingUses));
+        Assert.Empty(f.Service.GetUserInventory(s.SessionTicket, new()).Inventory);
+        Assert.Equal(BackendErrorCode.ItemNotFound, BackendFixture.CodeOf(() => f.Service.ConsumeItem(s.SessionTicket, new() { ItemInstanceId = item.ItemInstanceId })));
+    }
+
+    [Fact]
+    public void AnotherAccountCannotConsumeMyItemAndExpiredMailIsGone()
+    {
+        using var f = new BackendFixture();
+        var now = new DateTime(2027, 2, 1, 3, 0, 0, DateTimeKind.Utc);
+        f.Service.Clock = () => now;
+        var me = f.NewGuest();
+        var thief = f.NewGuest();
+        var item = f.Service.PurchaseItem(me.SessionTicket, new() { CatalogVersion = "Mail", ItemId = "Rank", VirtualCurrency = "RB" }).Items.Single();
+        Assert.Equal(BackendErrorCode.ItemNotFound, BackendFixture.CodeOf(() => f.Service.ConsumeItem(thief.SessionTicket, new() { ItemInstanceId = item.ItemInstanceId })));
+        now = now.AddDays(31);
+        me = f.Service.LoginWithCustomId(new() { CustomId = "later", CreateAccount = true });
+        Assert.Empty(f.Service.GetUserInventory(me.SessionTicket, new()).Inventory);
+    }
+
+    [Theory]
+    [InlineData("Mail", "NoSuchItem", "RB", 0, BackendErrorCode.ItemNotFound)]
+    [InlineData("Shop", "DayPackage0", "RB", 0, BackendErrorCode.ItemNotFound)]
+    [InlineData("Mail", "DayPackage0", "RB", 5, BackendErrorCode.WrongPrice)]
+    [InlineData("Mail", "DayPackage0", "GD", 0, BackendErrorCode.WrongPrice)]
+    [InlineData("Mail", "DayPackage0", "RB", -1, BackendErrorCode.InvalidArgument)]
+    public void PurchasesThatDoNotMatchTheCatalogueAreRefused(string catalog, string item, string currency, int price, int code)
+    {
+        using var f = new BackendFixture();
+        var s = f.NewGuest();
+        Assert.Equal(code, BackendFixture.CodeOf(() => f.Service.PurchaseItem(s.SessionTicket, new() { CatalogVersion = catalog, ItemId = item, VirtualCurrency = currency, Price = price })));
+        Assert.Empty(f.Service.GetUserInventory(s.SessionTicket, new()).Inventory);
+    }
+
+    [Fact]
+    public void MailCatalogueHoldsTheGiftItemsAtPriceZeroInRuby()
+    {
+        using var f = new BackendFixture();
+        var s = f.NewGuest();
+        var catalog = f.Service.GetCatalogItems(s.SessionTicket, new() { CatalogVersion = "Mail" }).Catalog;
+        Assert.Equal(["DayPackage0", "DayPackage1", "DayPackage2", "DayPackage3", "NewUserGift0", "Coupon1", "Rank"], catalog.Select(i => i.ItemId));
+        Assert.All(catalog, i =>
+        {
+            Assert.Equal(0, i.VirtualCurrencyPrices["RB"]);
+            Assert.Matches("^(Gold|Ruby)_[0-9]+$", i.ItemClass);
+        });
+    }
+
+    [Fact]
+    public void ACouponWorksOncePerAccount()
+    {
+        using var f = new BackendFixture();
+        var a = f.NewGuest();
+        var b = f.NewGuest();
+        var granted = f.Service.RedeemCoupon(a.SessionTicket, new() { CouponCode = "RUBYRUSH", CatalogVersion = "Mail" }).GrantedItems;
+        Assert.Equal(["Coupon1", "DayPackage2"], granted.Select(i => i.ItemId));
+        Assert.Equal(BackendErrorCode.CouponAlreadyRedeemed, BackendFixture.CodeOf(() => f.Service.RedeemCoupon(a.SessionTicket, new() { CouponCode = "RUBYRUSH" })));
+        Assert.Equal(2, f.Service.GetUserInventory(a.SessionTicket, new()).Inventory.Count);
+        Assert.Single(f.Service.RedeemCoupon(b.SessionTicket, new() { CouponCode = "WELCOME2027" }).GrantedItems);
+        Assert.Equal(BackendErrorCode.CouponNotFound, BackendFixture.CodeOf(() => f.Service.RedeemCoupon(b.SessionTicket, new() { CouponCode = "welcome2027" })));
+    }
+}
