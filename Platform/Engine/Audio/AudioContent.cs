@@ -1,0 +1,15 @@
+using System.Runtime.CompilerServices;
+
+namespace Engine;
+
+static class AudioContent
+{
+#pragma warning disable CA2255 // The engine assembly registers its own content loaders when it loads.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Register()
+    {
+        Resources.RegisterLoader(".wav", AudioLoaders.LoadWav);
+        Resources.RegisterLoader(".ogg", AudioLoaders.LoadOgg);
+    }
+}
