@@ -18,6 +18,21 @@ public static class Measure
         return best;
     }
 
+    /// <summary>
+    /// Best seconds per call of our code and of the baseline, measured in alternating rounds so that load
+    /// from other processes falls on both alike.
+    /// </summary>
+    public static (double ours, double baseline) Compare(Action ours, Action baseline, int iterations, int rounds = 9)
+    {
+        double bestOurs = double.MaxValue, bestBase = double.MaxValue;
+        for (int r = 0; r < rounds; r++)
+        {
+            bestOurs = Math.Min(bestOurs, SecondsPerCall(ours, iterations, 1));
+            bestBase = Math.Min(bestBase, SecondsPerCall(baseline, iterations, 1));
+        }
+        return (bestOurs, bestBase);
+    }
+
     /// <summary>Bytes allocated on this thread per call, over <paramref name="iterations"/> calls.</summary>
     public static long BytesPerCall(Action action, int iterations)
     {

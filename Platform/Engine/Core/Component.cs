@@ -4,8 +4,13 @@ namespace Engine;
 public abstract class Component : EngineObject
 {
     GameObject? _gameObject;
+    Transform? _transform;
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        _transform = owner.transform ?? this as Transform;
+    }
     internal GameObject? Owner => _gameObject;
     internal bool engineLive;
 
@@ -13,7 +18,7 @@ public abstract class Component : EngineObject
     public bool IsLive => engineLive;
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
-    public Transform transform => gameObject.transform;
+    public Transform transform => _transform ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
     public override string name
     {

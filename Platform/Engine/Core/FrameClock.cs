@@ -22,7 +22,14 @@ public static class Time
     static FrameClock C => Runtime.Current.Clock;
 
     /// <summary>Scaled seconds of this frame; inside a fixed step, the fixed step.</summary>
-    public static float deltaTime => C.inFixedTimeStep ? C.fixedDeltaTime * C.timeScale : C.deltaTime;
+    public static float deltaTime
+    {
+        get
+        {
+            var c = C;
+            return c.inFixedTimeStep ? c.fixedDeltaTime * c.timeScale : c.deltaTime;
+        }
+    }
     public static float unscaledDeltaTime => C.unscaledDeltaTime;
     public static float time => C.inFixedTimeStep ? C.fixedTime : C.time;
     public static float unscaledTime => C.unscaledTime;

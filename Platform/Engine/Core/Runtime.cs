@@ -108,23 +108,41 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    // One loop per callback keeps the per-object cost to a flag test and a virtual call.
     void RunList(BehaviourList list, byte which)
     {
         int n = list.Count;
-        for (int i = 0; i < n; i++)
+        // Behaviours added during the walk may grow the array; they start next frame, so the snapshot is enough.
+        var items = list.Items;
+        if (which == CallbackMask.Update)
         {
-            var b = list[i];
-            if (!b.liveState || !b.started) continue;
-            try
+            for (int i = 0; i < n; i++)
             {
-                switch (which)
-                {
-                    case CallbackMask.FixedUpdate: b.FixedUpdate(); break;
-                    case CallbackMask.Update: b.Update(); break;
-                    default: b.LateUpdate(); break;
-                }
+                var b = items[i];
+                if (!b.liveState || !b.started) continue;
+                try { b.Update(); }
+                catch (Exception e) { Log.Exception(e); }
             }
-            catch (Exception e) { Log.Exception(e); }
+        }
+        else if (which == CallbackMask.FixedUpdate)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var b = items[i];
+                if (!b.liveState || !b.started) continue;
+                try { b.FixedUpdate(); }
+                catch (Exception e) { Log.Exception(e); }
+            }
+        }
+        else
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var b = items[i];
+                if (!b.liveState || !b.started) continue;
+                try { b.LateUpdate(); }
+                catch (Exception e) { Log.Exception(e); }
+            }
         }
     }
 

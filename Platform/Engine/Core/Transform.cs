@@ -199,19 +199,14 @@ public sealed class Transform : Component
         return string.Join('/', names);
     }
 
+    // A dirty transform's descendants are always dirty too, so a second change before anyone reads the
+    // pose stops here instead of walking the subtree again.
     void MarkDirty()
     {
         Version++;
-        if (_dirty) { foreach (var c in children) c.MarkDirtyFromParent(); return; }
+        if (_dirty) return;
         _dirty = true;
-        foreach (var c in children) c.MarkDirtyFromParent();
-    }
-
-    void MarkDirtyFromParent()
-    {
-        Version++;
-        _dirty = true;
-        foreach (var c in children) c.MarkDirtyFromParent();
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     void Refresh()
