@@ -40,11 +40,11 @@ public static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Application.targetFrameRate);
 
-        using var fonts = new FontLibrary();
+        var fonts = new FontLibrary();
         fonts.Load();
         var ctx = new RenderContext(fonts);
         var modules = HostExtensions.Discover<IHostModule>();
-        using var renderer = new WorldRenderer(HostExtensions.Discover<ICameraPassDrawer>(), HostExtensions.Discover<IScreenDrawer>());
+        var renderer = new WorldRenderer(HostExtensions.Discover<ICameraPassDrawer>(), HostExtensions.Discover<IScreenDrawer>());
         using var runtime = new Runtime();
         foreach (var m in modules) m.Start(runtime);
 
@@ -87,6 +87,9 @@ public static class DesktopHost
 
         runtime.Shutdown();
         foreach (var m in modules) m.Stop();
+        // GPU resources go before the window: freeing them after its context is gone crashes the process.
+        renderer.Dispose();
+        fonts.Dispose();
         Raylib.CloseWindow();
         Log.CloseFile();
         return exitCode;
