@@ -1,4 +1,5 @@
 using Engine;
+using Quarnel.Interface;
 using Quarnel.Misc;
 
 namespace Quarnel.Table;
@@ -7,7 +8,7 @@ namespace Quarnel.Table;
 /// Creates, loads and registers the 25 table containers. Lookups find nothing until <see cref="LoadAll"/>
 /// has registered the containers at its end.
 /// </summary>
-public class QDataTableMgr : QSingleton<QDataTableMgr>
+public class QDataTableMgr : QSingleton<QDataTableMgr>, ICommonMgr
 {
     public enum TABLEINDEX
     {
