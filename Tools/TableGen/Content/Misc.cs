@@ -40,15 +40,17 @@ public sealed partial class GameContent
     {
         foreach (var fx in new[] { "FX_HitSQ", "FX_Hit01", "FX_Hit_Fire", "FX_Hit_Electric02", "FX_Skill", "FX_CoinGold001" })
             Names.Add("Templates: Prefabs/Effect/", fx);
-        foreach (var obj in new[] { "Fire0", "Fire1", "Lightning0", "Lightning1", "Wind0", "Arrow0", "Arrow1" })
+        foreach (var obj in new[] { "Fire0", "Fire1", "Lightning0", "Wind0", "Arrow0", "Arrow1" })
             Names.Add("Templates: Prefabs/Object/ (projectiles and area objects made by hero event keys)", obj);
+        foreach (var range in new[] { "SkillRange0", "SkillRange1", "SkillRange2" })
+            Names.Add("Templates: Prefabs/Skill/ (range indicators of the bosses' skillrange keys)", range);
         Names.Note("Templates: Prefabs/Player/ (and animation sets under Prefabs/Animation/Player/)",
-            "Each animation set holds the clips idle, run, run_back, run_left, run_right, die, hit, attack01, attack02, attack03, recall, recall_end, skill01, skill02, skill03, knockdown and stun.");
+            "Each animation set holds the clips idle, run, run_back, run_left, run_right, die, hit, attack01, attack02, attack03, recall, recall_end, skill01, skill02, skill03, knockdown and stun. AnimationTable wrap modes use 1 once, 2 loop, 8 clamp forever; blend mode 0 blends.");
         Names.Note("Templates: Prefabs/Monster/ (animation sets under Prefabs/Animation/Monster/)",
             "Field monsters' sets hold idle, run, attack01, attack02, die, hit, knockdown and stun; bosses' sets (Boss_*) add attack03, appear, skill01, skill02 and skill03.");
         Names.Note("Templates: Prefabs/Monster/ (talk characters; animation sets under Prefabs/Animation/Servant/)",
             "Talk characters' sets hold idle and walk.");
-        Names.Note("Sounds: Content/Resources/Sound/BGM/ (one clip per name, .wav)", "Clip names are unique across the three sound folders: the sound manager caches clips by name alone.");
+        Names.Note("Sounds: Sound/BGM/ (content path; one clip per name)", "Clip names are unique across the three sound folders: the sound manager caches clips by name alone.");
         Names.Note("Levels: Levels/NAME.level (the world's stages are played here)",
             "Each level holds StartPos and spawn points. Spawn points of world w (from 0), stage s, use field monster 102001001 + region (region = w / 5) with statistics 108000000 + w*10 + s; see CURVE.md.");
     }

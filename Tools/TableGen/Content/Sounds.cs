@@ -51,7 +51,7 @@ public sealed partial class GameContent
 
     void AddSound(int id, string clip, string folder, int soundType, float volume, bool loop)
     {
-        Names.Add("Sounds: Content/Resources/Sound/" + folder + "/ (one clip per name, .wav)", clip);
+        Names.Add("Sounds: Sound/" + folder + "/ (content path; one clip per name)", clip);
         Sounds.Add(new SoundTable
         {
             m_nindex = id,
