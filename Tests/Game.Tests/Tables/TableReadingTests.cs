@@ -1,6 +1,7 @@
 using Xunit;
 using System.Globalization;
 using Engine;
+using Quarnel.Table;
 
 namespace Game.Tests.Tables;
 
@@ -232,6 +233,24 @@ public sealed class TableReadingTests : IDisposable
         Assert.True(SampleTable.LoadContainer(table));
         Assert.False(table.IsExistIndex(1));
         Assert.True(table.IsExistIndex(2));
+    }
+
+    [Fact]
+    public void A_table_missing_from_the_built_in_resources_is_asked_of_the_bundles()
+    {
+        var asked = new List<string>();
+        TableBundleSource.Load = path => { asked.Add(path); return new TextAsset(SampleXml.Table(SampleXml.Row(5)), "SampleTable"); };
+        try
+        {
+            var table = new SampleTable();
+            Assert.True(SampleTable.LoadContainer(table));
+            Assert.Equal(new[] { "Table/SampleTable" }, asked);
+            Assert.True(table.IsExistIndex(5));
+        }
+        finally
+        {
+            TableBundleSource.Load = null;
+        }
     }
 
     [Fact]
