@@ -1,0 +1,387 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Engine;
+
+/// <summary>
+/// The colliders and bodies of one runtime. Each fixed step moves the dynamic bodies, pushes them out of
+/// what they touch (resting on the ground), then reports trigger and collision enter, stay and exit to
+/// every component of both objects. Any pair with a trigger reports, with or without bodies; solid
+/// contacts need a moving body. Colliders under one root object never touch each other (a ragdoll's parts
+/// and its owner's capsule), nor do layers set apart with <see cref="Physics.IgnoreLayerCollision"/>.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    internal const int SleepFrames = 25;
+    const float SleepSpeed = 0.08f;
+    const float GroundFriction = 8f;
+    const float ContactSkin = 0.01f;
+
+    static readonly ConditionalWeakTable<Runtime, PhysicsWorld> s_table = new();
+
+    sealed class Pair
+    {
+        public Collider a = null!, b = null!;
+        public long key;
+        public bool trigger;
+        public int stamp;
+        public bool reported;
+        public readonly Collision aSees = new(), bSees = new();
+    }
+
+    readonly Runtime _runtime;
+    readonly List<Collider> _colliders = new(512);
+    internal readonly List<Rigidbody> bodies = new(128);
+    Collider[] _sorted = new Collider[512];
+    int _sortedCount;
+    bool _sortedDirty = true;
+    readonly Dictionary<long, Pair> _pairs = new(1024);
+    readonly List<Pair> _pairList = new(1024);
+    readonly Stack<Pair> _freePairs = new();
+    int _stamp;
+
+    PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        runtime.AddSystem(FrameStage.FixedStep, Step);
+    }
+
+    public static PhysicsWorld Of(Runtime runtime) => s_table.GetValue(runtime, r => new PhysicsWorld(r));
+
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    internal void Add(Collider c)
+    {
+        c.proxy = _colliders.Count;
+        _colliders.Add(c);
+        _sortedDirty = true;
+    }
+
+    internal void Remove(Collider c)
+    {
+        int i = c.proxy;
+        if (i < 0 || i >= _colliders.Count || _colliders[i] != c) i = _colliders.IndexOf(c);
+        if (i < 0) return;
+        int last = _colliders.Count - 1;
+        _colliders[i] = _colliders[last];
+        _colliders[i].proxy = i;
+        _colliders.RemoveAt(last);
+        c.proxy = -1;
+        _sortedDirty = true;
+    }
+
+    static bool Queryable(Collider c, int mask) =>
+        LayerMask.Contains(mask, c.gameObject.layer) && (!c.isTrigger || Physics.queriesHitTriggers);
+
+    // ---- queries ----
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f) return false;
+        var d = Vector3.Normalize(direction);
+        float best = maxDistance;
+        bool found = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!Queryable(c, layerMask)) continue;
+            ref readonly var s = ref c.WorldShapeNow();
+            if (!RayMayHit(s, origin, d, best)) continue;
+            if (Geometry.Ray(s, origin, d, best, out float t, out var n) && (t < best || !found))
+            {
+                best = t;
+                found = true;
+                hit = new RaycastHit { point = origin + d * t, normal = n, distance = t, collider = c };
+            }
+        }
+        return found;
+    }
+
+    public void RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results)
+    {
+        results.Clear();
+        if (direction.LengthSquared() < 1e-12f) return;
+        var d = Vector3.Normalize(direction);
+        foreach (var c in _colliders)
+        {
+            if (!Queryable(c, layerMask)) continue;
+            if (Geometry.Ray(c.WorldShapeNow(), origin, d, maxDistance, out float t, out var n))
+                results.Add(new RaycastHit { point = origin + d * t, normal = n, distance = t, collider = c });
+        }
+        results.Sort((x, y) => x.distance.CompareTo(y.distance));
+    }
+
+    /// <summary>Slab test against the shape's bounds, so most colliders cost a few compares.</summary>
+    static bool RayMayHit(in WorldShape s, Vector3 o, Vector3 d, float max)
+    {
+        float tmin = 0f, tmax = max;
+        for (int i = 0; i < 3; i++)
+        {
+            float oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z;
+            float di = i == 0 ? d.X : i == 1 ? d.Y : d.Z;
+            float lo = i == 0 ? s.min.X : i == 1 ? s.min.Y : s.min.Z;
+            float hi = i == 0 ? s.max.X : i == 1 ? s.max.Y : s.max.Z;
+            if (MathF.Abs(di) < 1e-9f) { if (oi < lo || oi > hi) return false; continue; }
+            float t1 = (lo - oi) / di, t2 = (hi - oi) / di;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            if (t1 > tmin) tmin = t1;
+            if (t2 < tmax) tmax = t2;
+            if (tmin > tmax) return false;
+        }
+        return true;
+    }
+
+    internal int OverlapSphere(Vector3 p, float r, int mask, List<Collider>? list, int max)
+    {
+        var probe = WorldShape.Segment(p, p, r);
+        int n = 0;
+        for (int i = 0; i < _colliders.Count && n < max; i++)
+        {
+            var c = _colliders[i];
+            if (!Queryable(c, mask)) continue;
+            ref readonly var s = ref c.WorldShapeNow();
+            if (!probe.BoundsOverlap(s) || !Geometry.Penetration(probe, s, out _, out _)) continue;
+            list?.Add(c);
+            n++;
+        }
+        return n;
+    }
+
+    internal int OverlapSphere(Vector3 p, float r, int mask, Collider[] results)
+    {
+        var probe = WorldShape.Segment(p, p, r);
+        int n = 0;
+        for (int i = 0; i < _colliders.Count && n < results.Length; i++)
+        {
+            var c = _colliders[i];
+            if (!Queryable(c, mask)) continue;
+            ref readonly var s = ref c.WorldShapeNow();
+            if (probe.BoundsOverlap(s) && Geometry.Penetration(probe, s, out _, out _)) results[n++] = c;
+        }
+        return n;
+    }
+
+    /// <summary>Whether a solid (non-trigger) collider on the mask overlaps the box; used to mark blocked navigation cells.</summary>
+    public bool CheckBox(Vector3 center, Vector3 halfExtents, int layerMask, bool staticOnly)
+    {
+        var probe = WorldShape.Box(center, Quaternion.Identity, halfExtents);
+        foreach (var c in _colliders)
+        {
+            if (c.isTrigger || !LayerMask.Contains(layerMask, c.gameObject.layer)) continue;
+            if (staticOnly && c.attachedRigidbody is { isKinematic: false }) continue;
+            ref readonly var s = ref c.WorldShapeNow();
+            if (probe.BoundsOverlap(s) && Geometry.Penetration(probe, s, out _, out _)) return true;
+        }
+        return false;
+    }
+
+    // ---- the fixed step ----
+
+    void Step()
+    {
+        float dt = _runtime.Clock.fixedDeltaTime;
+        Integrate(dt);
+        _stamp++;
+        for (int pass = 0; pass < 2; pass++) FindContacts(dt, pass == 0);
+        Report();
+    }
+
+    void Integrate(float dt)
+    {
+        var g = Physics.gravity;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            rb.grounded = false;
+            if (!rb.IsDynamic || rb.IsSleeping()) continue;
+            var v = rb.velocity;
+            if (rb.useGravity) v += g * dt;
+            if (rb.drag > 0f) v *= MathF.Max(0f, 1f - rb.drag * dt);
+            var c = rb.constraints;
+            if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0;
+            if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0;
+            if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0;
+            rb.SetVelocitySilently(v);
+            if (v != Vector3.Zero) rb.transform.position += v * dt;
+        }
+    }
+
+    void SortProxies()
+    {
+        if (_sortedDirty)
+        {
+            if (_sorted.Length < _colliders.Count) _sorted = new Collider[_colliders.Count * 2];
+            _colliders.CopyTo(_sorted);
+            _sortedCount = _colliders.Count;
+            _sortedDirty = false;
+        }
+        // Insertion sort on the lower x bound: frames change little, so this is near linear.
+        for (int i = 1; i < _sortedCount; i++)
+        {
+            var c = _sorted[i];
+            float key = c.WorldShapeNow().min.X;
+            int j = i - 1;
+            while (j >= 0 && _sorted[j].WorldShapeNow().min.X > key) { _sorted[j + 1] = _sorted[j]; j--; }
+            _sorted[j + 1] = c;
+        }
+    }
+
+    void FindContacts(float dt, bool record)
+    {
+        SortProxies();
+        for (int i = 0; i < _sortedCount; i++)
+        {
+            var a = _sorted[i];
+            float maxX = a.WorldShapeNow().max.X;
+            for (int j = i + 1; j < _sortedCount; j++)
+            {
+                var b = _sorted[j];
+                if (b.WorldShapeNow().min.X > maxX) break;
+                if (!a.WorldShapeNow().BoundsOverlap(b.WorldShapeNow())) continue;
+                Touch(a, b, dt, record);
+            }
+        }
+    }
+
+    void Touch(Collider a, Collider b, float dt, bool record)
+    {
+        var goA = a.gameObject;
+        var goB = b.gameObject;
+        if (Physics.GetIgnoreLayerCollision(goA.layer, goB.layer)) return;
+        if (Related(a.transform, b.transform)) return;
+        bool trigger = a.isTrigger || b.isTrigger;
+        var rbA = a.attachedRigidbody;
+        var rbB = b.attachedRigidbody;
+        bool dynA = rbA is { IsDynamic: true } && rbA.detectCollisions, dynB = rbB is { IsDynamic: true } && rbB.detectCollisions;
+        if (!trigger && !dynA && !dynB) return;
+        // Solid contacts keep a thin skin, so a body at rest on the ground stays in contact.
+        if (!Geometry.Penetration(a.WorldShapeNow(), b.WorldShapeNow(), out var n, out float depth, trigger ? 0f : ContactSkin)) return;
+        if (!trigger && depth > 0f) Resolve(rbA, dynA, rbB, dynB, n, depth);
+        if (record) Record(a, b, trigger, rbA, rbB, n);
+    }
+
+    /// <summary>One object and its parts: an ancestor and its descendant, or two bodies side by side under one parent (ragdoll limbs).</summary>
+    static bool Related(Transform a, Transform b)
+    {
+        if (a.IsChildOf(b) || b.IsChildOf(a)) return true;
+        var pa = a.parent;
+        return pa is not null && pa == b.parent && a.gameObject.GetComponent<Rigidbody>() is not null && b.gameObject.GetComponent<Rigidbody>() is not null;
+    }
+
+    static void Resolve(Rigidbody? rbA, bool dynA, Rigidbody? rbB, bool dynB, Vector3 n, float depth)
+    {
+        // n pushes a out of b.
+        float shareA = dynA && dynB ? 0.5f : dynA ? 1f : 0f;
+        float shareB = dynA && dynB ? 0.5f : dynB ? 1f : 0f;
+        if (shareA > 0f) PushOut(rbA!, n, depth * shareA);
+        if (shareB > 0f) PushOut(rbB!, -n, depth * shareB);
+    }
+
+    static void PushOut(Rigidbody rb, Vector3 n, float depth)
+    {
+        var t = rb.transform;
+        t.position += n * depth;
+        var v = rb.velocity;
+        float into = Vector3.Dot(v, n);
+        if (into < 0f) v -= n * into;
+        if (n.Y > 0.6f)
+        {
+            rb.grounded = true;
+            float dt = Runtime.HasCurrent ? Runtime.Current.Clock.fixedDeltaTime : 0.02f;
+            float keep = MathF.Max(0f, 1f - GroundFriction * dt);
+            v.X *= keep;
+            v.Z *= keep;
+            if (v.LengthSquared() < SleepSpeed * SleepSpeed) { v = Vector3.Zero; rb.restFrames++; }
+            else rb.restFrames = 0;
+        }
+        rb.SetVelocitySilently(v);
+    }
+
+    void Record(Collider a, Collider b, bool trigger, Rigidbody? rbA, Rigidbody? rbB, Vector3 n)
+    {
+        long key = a.InstanceId < b.InstanceId ? (long)a.InstanceId << 32 | (uint)b.InstanceId : (long)b.InstanceId << 32 | (uint)a.InstanceId;
+        if (!_pairs.TryGetValue(key, out var p))
+        {
+            p = _freePairs.Count > 0 ? _freePairs.Pop() : new Pair();
+            p.a = a; p.b = b; p.key = key; p.trigger = trigger; p.reported = false;
+            _pairs[key] = p;
+            _pairList.Add(p);
+        }
+        p.stamp = _stamp;
+        var rel = (rbA?.velocity ?? Vector3.Zero) - (rbB?.velocity ?? Vector3.Zero);
+        var point = a.ClosestPoint(b.WorldShapeNow().center);
+        bool aFirst = p.a == a;
+        Fill(aFirst ? p.aSees : p.bSees, b, rbB, rel, point, n);
+        Fill(aFirst ? p.bSees : p.aSees, a, rbA, -rel, point, -n);
+    }
+
+    static void Fill(Collision c, Collider other, Rigidbody? otherBody, Vector3 rel, Vector3 point, Vector3 normal)
+    {
+        c.collider = other;
+        c.rigidbody = otherBody;
+        c.relativeVelocity = rel;
+        c.contactArray[0] = new ContactPoint { point = point, normal = normal };
+    }
+
+    void Report()
+    {
+        // Index loop: receivers may enable or disable colliders, which only changes later steps.
+        for (int i = 0; i < _pairList.Count; i++)
+        {
+            var p = _pairList[i];
+            bool aLive = p.a.IsLive, bLive = p.b.IsLive;
+            if (p.stamp == _stamp && aLive && bLive)
+            {
+                Deliver(p, p.reported ? Phase.Stay : Phase.Enter);
+                p.reported = true;
+                continue;
+            }
+            if (p.reported) Deliver(p, Phase.Exit);
+            if (!p.trigger) { WakeBodyOf(p.a); WakeBodyOf(p.b); }
+            _pairs.Remove(p.key);
+            _pairList[i] = _pairList[^1];
+            _pairList.RemoveAt(_pairList.Count - 1);
+            i--;
+            p.a = null!; p.b = null!;
+            p.aSees.collider = null!; p.bSees.collider = null!;
+            _freePairs.Push(p);
+        }
+    }
+
+    static void WakeBodyOf(Collider c)
+    {
+        if (!c.IsDestroyed && c.attachedRigidbody is { } rb) rb.WakeUp();
+    }
+
+    enum Phase { Enter, Stay, Exit }
+
+    static void Deliver(Pair p, Phase phase)
+    {
+        var a = p.a;
+        var b = p.b;
+        if (p.trigger)
+        {
+            string name = phase == Phase.Enter ? "OnTriggerEnter" : phase == Phase.Stay ? "OnTriggerStay" : "OnTriggerExit";
+            SendTo(a, name, b);
+            SendTo(b, name, a);
+        }
+        else
+        {
+            string name = phase == Phase.Enter ? "OnCollisionEnter" : phase == Phase.Stay ? "OnCollisionStay" : "OnCollisionExit";
+            SendTo(a, name, p.aSees);
+            SendTo(b, name, p.bSees);
+        }
+    }
+
+    static void SendTo<T>(Collider receiver, string message, T argument)
+    {
+        if (receiver.IsDestroyed) return;
+        var go = receiver.gameObject;
+        if (go.IsDestroyed) return;
+        ComponentMessage<T>.Send(go, message, argument);
+        // A body on a parent hears about its child colliders too.
+        var rb = receiver.attachedRigidbody;
+        if (rb is not null && rb.gameObject != go) ComponentMessage<T>.Send(rb.gameObject, message, argument);
+    }
+}
