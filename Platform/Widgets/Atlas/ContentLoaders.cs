@@ -1,0 +1,17 @@
+using System.Runtime.CompilerServices;
+using Engine;
+
+namespace Widgets;
+
+/// <summary>Registers the widget layer's content types as soon as the layer is used: ".png" images and ".atlas" indexes.</summary>
+internal static class ContentLoaders
+{
+#pragma warning disable CA2255 // the layer registers its loaders before any template can name an atlas
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Register()
+    {
+        Resources.RegisterLoader(".png", Texture2D.LoadPng);
+        Resources.RegisterLoader(".atlas", UIAtlas.Read);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine;
+
+namespace Widgets;
+
+/// <summary>Scales its object between two local scales.</summary>
+public sealed class TweenScale : UITweener
+{
+    public Vector3 from { get; set; } = Vector3.One;
+    public Vector3 to { get; set; } = Vector3.One;
+
+    public Vector3 value { get => transform.localScale; set => transform.localScale = value; }
+
+    protected override void OnUpdate(float factor, bool isFinished) => value = Vector3.Lerp(from, to, factor);
+
+    public static TweenScale Begin(GameObject go, float duration, Vector3 scale)
+    {
+        var t = Begin<TweenScale>(go, duration);
+        t.from = t.value;
+        t.to = scale;
+        t.FinishNowIfInstant();
+        return t;
+    }
+}
