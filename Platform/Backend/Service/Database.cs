@@ -25,23 +25,18 @@ internal sealed class Database : IDisposable
             Pooling = true,
             DefaultTimeout = 30,
         }.ToString();
-        _writer = Open();
-        Execute(_writer, "PRAGMA journal_mode=WAL;");
+        _writer = new SqliteConnection(_connectionString);
+        _writer.Open();
+        Execute(_writer, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON;");
     }
 
     public string Path { get; }
 
-    SqliteConnection Open()
-    {
-        var c = new SqliteConnection(_connectionString);
-        c.Open();
-        Execute(c, "PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout=30000;");
-        return c;
-    }
-
+    /// <summary>Runs a read on a pooled connection; WAL lets it run beside a write.</summary>
     public T Read<T>(Func<SqliteConnection, T> work)
     {
-        using var c = Open();
+        using var c = new SqliteConnection(_connectionString);
+        c.Open();
         return work(c);
     }
 

@@ -64,15 +64,18 @@ public sealed partial class LocalService
                 {
                     long value = r.GetInt64(0), reached = r.GetInt64(1);
                     int rank = Convert.ToInt32(c.Scalar(
-                        "SELECT COUNT(*) FROM statistics WHERE name = $n AND version = $v AND " +
-                        "(value > $x OR (value = $x AND (reached_at < $t OR (reached_at = $t AND account_id < $a))))", null,
+                        "SELECT (SELECT COUNT(*) FROM statistics WHERE name = $n AND version = $v AND value > $x) + " +
+                        "(SELECT COUNT(*) FROM statistics WHERE name = $n AND version = $v AND value = $x AND " +
+                        "(reached_at < $t OR (reached_at = $t AND account_id < $a)))", null,
                         ("$n", request.StatisticName), ("$v", version), ("$x", value), ("$t", reached), ("$a", account)));
-                    int total = Convert.ToInt32(c.Scalar("SELECT COUNT(*) FROM statistics WHERE name = $n AND version = $v", null,
-                        ("$n", request.StatisticName), ("$v", version)));
-                    start = Math.Max(0, Math.Min(rank - (max - 1) / 2, total - max));
+                    start = Math.Max(0, rank - (max - 1) / 2);
                 }
             }
-            return Page(c, request.StatisticName, version, start, max);
+            var page = Page(c, request.StatisticName, version, start, max);
+            // Near the end of the board the window slides back so it still holds max entries.
+            int missing = max - page.Leaderboard.Count;
+            if (missing > 0 && start > 0) page = Page(c, request.StatisticName, version, Math.Max(0, start - missing), max);
+            return page;
         });
     }
 
@@ -89,8 +92,10 @@ public sealed partial class LocalService
     static GetLeaderboardResult Page(SqliteConnection c, string name, long version, int start, int max)
     {
         using var cmd = c.Command(
-            "SELECT s.account_id, s.value, a.display_name FROM statistics s JOIN accounts a ON a.id = s.account_id " +
-            "WHERE s.name = $n AND s.version = $v ORDER BY s.value DESC, s.reached_at, s.account_id LIMIT $max OFFSET $start", null,
+            // Skip rows in the index alone, and look up names only for the rows kept.
+            "SELECT s.account_id, s.value, a.display_name FROM (SELECT account_id, value, reached_at FROM statistics " +
+            "WHERE name = $n AND version = $v ORDER BY value DESC, reached_at, account_id LIMIT $max OFFSET $start) s " +
+            "JOIN accounts a ON a.id = s.account_id ORDER BY s.value DESC, s.reached_at, s.account_id", null,
             ("$n", name), ("$v", version), ("$max", max), ("$start", start));
         using var r = cmd.ExecuteReader();
         var result = new GetLeaderboardResult();
