@@ -23,7 +23,8 @@ public sealed class GameApp : Behaviour
     public const float PingPeriod = 10.0f;
     public const float QuestPeriod = 2.0f;
 
-    private static readonly ManagerStartup[] s_chain =
+    /// <summary>The managers in start-up order.</summary>
+    internal static readonly ManagerStartup[] s_chain =
     {
         new("ResourceMgr", () => ResourceMgr.Instance, "ResourceMgr init success", "MainFrame Initialize() - ResourceMgr init fail!", LogLevel.Info),
         ManagerStartup.Error("AssetBundleMgr", () => AssetBundleMgr.Instance, "AssetBundleMgr Init success"),
