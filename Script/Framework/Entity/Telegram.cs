@@ -16,12 +16,8 @@ public struct Telegram : IEquatable<Telegram>
 
     public Telegram(float time, int sender, int receiver, uint msg, object? obj)
     {
-        DispatchTime = time;
-        Sender = sender;
-        Receiver = receiver;
-        Msg = msg;
-        ExtraInfo = obj;
         unique = "";
+        SetTelegramInfo(time, sender, receiver, msg, obj);
     }
 
     public void SetTelegramInfo(float time, int sender, int receiver, uint msg, object? obj)

@@ -15,11 +15,8 @@ public struct SceneEvent : IEquatable<SceneEvent>
 
     public SceneEvent(float time, uint msg, object? param1, object? param2)
     {
-        DispatchTime = time;
-        Msg = msg;
-        Param1 = param1;
-        Param2 = param2;
         unique = "";
+        SetSceneEventInfo(time, msg, param1, param2);
     }
 
     public void SetSceneEventInfo(float time, uint msg, object? param1, object? param2)

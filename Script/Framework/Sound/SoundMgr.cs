@@ -197,11 +197,7 @@ public sealed class SoundMgr : QMonoSingleton<SoundMgr>, ICommonMgr
             Log.Error("PlaySFX() - play SFX fail");
             return false;
         }
-        var source = FreeSource(pos);
-        source.name = clip.name;
-        source.clip = clip;
-        source.time = 0;
-        source.volume = row.m_fVolume * defaultVolume;
+        var source = PrepareEffect(clip, row.m_fVolume * defaultVolume, pos);
         ApplyRow(source, row);
         source.PlayOneShot(clip);
         return true;
@@ -214,13 +210,18 @@ public sealed class SoundMgr : QMonoSingleton<SoundMgr>, ICommonMgr
             Log.Error("PlaySFX() - play SFX fail");
             return false;
         }
-        var source = FreeSource(null);
+        PrepareEffect(clip, defaultVolume, null).PlayOneShot(clip);
+        return true;
+    }
+
+    private AudioSource PrepareEffect(AudioClip clip, float volume, Vector3? pos)
+    {
+        var source = FreeSource(pos);
         source.name = clip.name;
         source.clip = clip;
         source.time = 0;
-        source.volume = defaultVolume;
-        source.PlayOneShot(clip);
-        return true;
+        source.volume = volume;
+        return source;
     }
 
     private static void ApplyRow(AudioSource source, SoundTable row)

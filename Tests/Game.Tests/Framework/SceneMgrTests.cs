@@ -184,4 +184,24 @@ public class SceneMgrTests
         fw.Host.Step(3);
         Assert.True(finished);
     }
+
+    [Fact]
+    public void Scene_events_are_equal_only_with_the_same_message_and_text_and_order_by_time_then_message()
+    {
+        var a = new SceneEvent(1f, 41, 7, null);
+        Assert.True(a == new SceneEvent(1f, 41, 7, null));
+        Assert.False(a == new SceneEvent(1f, 41, 8, null));
+        Assert.False(a == new SceneEvent(1f, 52, 7, null));
+        Assert.True(a < new SceneEvent(1.1f, 2, null, null));
+        Assert.True(new SceneEvent(1f, 3, null, null) < new SceneEvent(1.01f, 41, null, null));
+        Assert.True(new SceneEvent(1.01f, 41, null, null) > new SceneEvent(1f, 3, null, null));
+        Assert.False(a < new SceneEvent(1f, 41, 7, null));
+        Assert.Equal("141" + "7", Unique(a));
+    }
+
+    static string Unique(SceneEvent e)
+    {
+        e.GetHashCode();
+        return e.unique;
+    }
 }
