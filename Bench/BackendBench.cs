@@ -48,30 +48,34 @@ public sealed class BackendBench : IBenchmark
             using var baseline = new Baseline(basePath, basePlayer);
 
             int n = 0;
-            void OurWrite() => Await(client, done => client.UpdateUserData(new() { Data = { ["K" + (n++ % 12)] = record } }, _ => done()));
-            void OurRead() => Await(client, done => client.GetLeaderboardAroundPlayer(new() { StatisticName = Stat, MaxResultsCount = 5 }, r =>
+            void OurWrite(Action done) => client.UpdateUserData(new() { Data = { ["K" + (n++ % 12)] = record } }, _ => done());
+            void OurRead(Action done) => client.GetLeaderboardAroundPlayer(new() { StatisticName = Stat, MaxResultsCount = 5 }, r =>
             {
                 if (r.Leaderboard.Count != 5) throw new InvalidOperationException("leaderboard window is short");
                 done();
-            }));
+            });
             int m = 0;
             void BaseWrite() => baseline.Write("K" + (m++ % 12), record);
             void BaseRead() => baseline.Around(5);
 
-            // Warm both sides, then run rounds that alternate between them; each side's best round counts,
-            // as the machine's other load comes and goes. Latencies are taken over every round.
-            Time(OurWrite, 200); Time(BaseWrite, 200); Time(OurRead, 100); Time(BaseRead, 100);
+            // Throughput: the game fires its calls and goes on, so ours is a batch of calls made at once and
+            // answered through the queue; the baseline runs the same statements one after another. Rounds
+            // alternate between the two and each side's best round counts, as the machine's other load
+            // comes and goes. Latency: one call at a time, waited for.
+            Batch(client, OurWrite, 200); Repeat(BaseWrite, 200); Batch(client, OurRead, 100); Repeat(BaseRead, 100);
             long allocBefore = GC.GetTotalAllocatedBytes(precise: true);
-            Time(OurWrite, Writes);
-            Time(OurRead, Reads);
+            Batch(client, OurWrite, Writes);
+            Batch(client, OurRead, Reads);
             long ourAlloc = (GC.GetTotalAllocatedBytes(precise: true) - allocBefore) / (Writes + Reads);
-            var kinds = new (string what, Action op, int count)[]
+            var kinds = new (string what, Func<double> batch, Action single)[]
             {
-                ("backend write 2KB ours", OurWrite, Writes), ("backend write 2KB baseline", BaseWrite, Writes),
-                ("backend around-me read ours", OurRead, Reads), ("backend around-me read baseline", BaseRead, Reads),
+                ("backend write 2KB ours", () => Batch(client, OurWrite, Writes), () => Await(client, OurWrite)),
+                ("backend write 2KB baseline", () => Repeat(BaseWrite, Writes), BaseWrite),
+                ("backend around-me read ours", () => Batch(client, OurRead, Reads), () => Await(client, OurRead)),
+                ("backend around-me read baseline", () => Repeat(BaseRead, Reads), BaseRead),
             };
+            int[] counts = [Writes, Writes, Reads, Reads];
             var best = kinds.Select(_ => double.MaxValue).ToArray();
-            var samples = kinds.Select(_ => new List<double>()).ToArray();
             for (int round = 0; round < Rounds; round++)
             {
                 // Both write, both write-ahead logs are folded back, then both read; who goes first alternates.
@@ -79,13 +83,12 @@ public sealed class BackendBench : IBenchmark
                 foreach (int k in order)
                 {
                     if (k < 0) { Checkpoint(service.DatabasePath); Checkpoint(basePath); continue; }
-                    var t = Time(kinds[k].op, kinds[k].count);
-                    samples[k].AddRange(t);
-                    best[k] = Math.Min(best[k], t.Sum());
+                    best[k] = Math.Min(best[k], kinds[k].batch());
                 }
             }
+            var latencies = kinds.Select(k => Latencies(k.single, 200)).ToArray();
             double ours = best[0] + best[2], theirs = best[1] + best[3];
-            string details = string.Join(Environment.NewLine, kinds.Select((k, i) => Line(k.what, k.count / best[i], samples[i])));
+            string details = string.Join(Environment.NewLine, kinds.Select((k, i) => Line(k.what, counts[i] / best[i], latencies[i])));
             return new BenchResult(ours, theirs, ourAlloc, details);
         }
         finally
@@ -95,6 +98,30 @@ public sealed class BackendBench : IBenchmark
         }
     }
 
+    /// <summary>Makes <paramref name="count"/> calls at once and drains the callback queue until all are answered; seconds.</summary>
+    static double Batch(BackendClient client, Action<Action> call, int count)
+    {
+        int answered = 0;
+        long t = Stopwatch.GetTimestamp();
+        for (int i = 0; i < count; i++) call(() => answered++);
+        var queue = client.CallbackQueue!;
+        while (answered < count)
+        {
+            queue.Drain();
+            // Sleeping, not spinning, leaves the worker's core alone.
+            if (answered < count) Thread.Sleep(1);
+        }
+        return Stopwatch.GetElapsedTime(t).TotalSeconds;
+    }
+
+    static double Repeat(Action op, int count)
+    {
+        long t = Stopwatch.GetTimestamp();
+        for (int i = 0; i < count; i++) op();
+        return Stopwatch.GetElapsedTime(t).TotalSeconds;
+    }
+
+    /// <summary>One call at a time, from the call until its callback has run.</summary>
     static void Await(BackendClient client, Action<Action> call)
     {
         bool done = false;
@@ -108,16 +135,7 @@ public sealed class BackendBench : IBenchmark
         }
     }
 
-    static void Checkpoint(string path)
-    {
-        using var c = new SqliteConnection("Data Source=" + path + ";Pooling=False");
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
-        cmd.ExecuteNonQuery();
-    }
-
-    static double[] Time(Action op, int count)
+    static double[] Latencies(Action op, int count)
     {
         var seconds = new double[count];
         for (int i = 0; i < count; i++)
@@ -129,7 +147,16 @@ public sealed class BackendBench : IBenchmark
         return seconds;
     }
 
-    static string Line(string what, double opsPerSecond, List<double> seconds)
+    static void Checkpoint(string path)
+    {
+        using var c = new SqliteConnection("Data Source=" + path + ";Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
+        cmd.ExecuteNonQuery();
+    }
+
+    static string Line(string what, double opsPerSecond, double[] seconds)
     {
         var sorted = seconds.Order().ToArray();
         double p99 = sorted[(int)Math.Ceiling(sorted.Length * 0.99) - 1];

@@ -12,7 +12,7 @@ namespace Backend;
 public sealed class BackendClient
 {
     readonly LocalService _service;
-    readonly SerialWorker _worker = new();
+    readonly SerialWorker _worker = new("backend client");
     volatile string? _ticket;
     volatile string? _accountId;
 
@@ -54,7 +54,7 @@ public sealed class BackendClient
         Call(nameof(UpdateTitleDisplayName), request, onSuccess, onError, _service.UpdateTitleDisplayName);
 
     /// <summary>Forgets the session; later calls fail with NotSignedIn until the next sign-in.</summary>
-    public void SignOut() => _worker.Enqueue(() => { _ticket = null; _accountId = null; return Task.CompletedTask; });
+    public void SignOut() => _worker.Enqueue(() => { _ticket = null; _accountId = null; });
 
     // User data.
 
@@ -130,10 +130,10 @@ public sealed class BackendClient
     {
         ArgumentNullException.ThrowIfNull(request);
         var queue = CallbackQueue ?? Runtime.Current.MainThread;
-        _worker.Enqueue(async () =>
+        _worker.Enqueue(() =>
         {
             var delay = Faults.Delay;
-            if (delay > TimeSpan.Zero) await Task.Delay(delay).ConfigureAwait(false);
+            if (delay > TimeSpan.Zero) Thread.Sleep(delay);
             var error = Faults.Check(name);
             TResult? result = default;
             if (error is null)

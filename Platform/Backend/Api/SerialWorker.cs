@@ -1,36 +1,51 @@
 namespace Backend;
 
 /// <summary>
-/// Runs queued work on the thread pool, one item at a time in the order it was queued, so two saves of
-/// the same key reach the service in the order the game made them.
+/// Runs queued work one item at a time, in the order it was queued, on a thread of its own, so two saves
+/// of the same key reach the service in the order the game made them. The thread stays while work keeps
+/// coming (it keeps its caches warm) and ends after a while without work.
 /// </summary>
 internal sealed class SerialWorker
 {
-    readonly Queue<Func<Task>> _queue = new();
+    static readonly TimeSpan s_idleLife = TimeSpan.FromSeconds(2);
+
+    readonly Queue<Action> _queue = new();
+    readonly SemaphoreSlim _signal = new(0);
+    readonly string _name;
     bool _running;
 
-    public void Enqueue(Func<Task> work)
+    public SerialWorker(string name) => _name = name;
+
+    public void Enqueue(Action work)
     {
         lock (_queue)
         {
             _queue.Enqueue(work);
-            if (_running) return;
-            _running = true;
+            if (!_running)
+            {
+                _running = true;
+                new Thread(Run) { IsBackground = true, Name = _name }.Start();
+            }
         }
-        _ = Task.Run(RunAll);
+        _signal.Release();
     }
 
-    async Task RunAll()
+    void Run()
     {
         while (true)
         {
-            Func<Task> next;
-            lock (_queue)
+            if (!_signal.Wait(s_idleLife))
             {
-                if (_queue.Count == 0) { _running = false; return; }
-                next = _queue.Dequeue();
+                lock (_queue)
+                {
+                    // Work queued between the timeout and this lock still has its signal pending.
+                    if (_queue.Count == 0) { _running = false; return; }
+                }
+                continue;
             }
-            try { await next().ConfigureAwait(false); }
+            Action next;
+            lock (_queue) next = _queue.Dequeue();
+            try { next(); }
             catch (Exception e) { Engine.Log.Exception(e); }
         }
     }

@@ -1,9 +1,10 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Backend;
 
 /// <summary>
-/// The one database file. Reads run on pooled connections side by side (WAL); writes go one at a time
+/// The one database file. Reads run on reader connections side by side (WAL); writes go one at a time
 /// through a single connection inside an immediate transaction, so multi-row changes are all or nothing
 /// and concurrent writers never trip over each other's locks.
 /// </summary>
@@ -12,6 +13,8 @@ internal sealed class Database : IDisposable
     readonly string _connectionString;
     readonly object _writeGate = new();
     readonly SqliteConnection _writer;
+    readonly ConcurrentBag<SqliteConnection> _readers = new();
+    volatile bool _disposed;
 
     public Database(string path)
     {
@@ -22,7 +25,8 @@ internal sealed class Database : IDisposable
             DataSource = Path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Cache = SqliteCacheMode.Private,
-            Pooling = true,
+            // Readers are kept open here, so closing the service really closes the file.
+            Pooling = false,
             DefaultTimeout = 30,
         }.ToString();
         _writer = new SqliteConnection(_connectionString);
@@ -32,12 +36,20 @@ internal sealed class Database : IDisposable
 
     public string Path { get; }
 
-    /// <summary>Runs a read on a pooled connection; WAL lets it run beside a write.</summary>
+    /// <summary>Runs a read on an idle reader connection (opening one when none is idle); WAL lets it run beside a write.</summary>
     public T Read<T>(Func<SqliteConnection, T> work)
     {
-        using var c = new SqliteConnection(_connectionString);
-        c.Open();
-        return work(c);
+        if (!_readers.TryTake(out var c))
+        {
+            c = new SqliteConnection(_connectionString);
+            c.Open();
+        }
+        try { return work(c); }
+        finally
+        {
+            if (_disposed) c.Dispose();
+            else _readers.Add(c);
+        }
     }
 
     public T Write<T>(Func<SqliteConnection, SqliteTransaction, T> work)
@@ -63,11 +75,12 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
+        _disposed = true;
         lock (_writeGate)
         {
             _writer.Dispose();
         }
-        SqliteConnection.ClearAllPools();
+        while (_readers.TryTake(out var c)) c.Dispose();
     }
 }
 
