@@ -90,9 +90,20 @@ public sealed class EffectMgr : QMonoSingleton<EffectMgr>, ICommonMgr
     public IEnumerator AutoRelease(GameObject obj, float lifeTime)
     {
         int spawn = GenerationOf(obj);
-        float seconds = lifeTime == MeasureLifeTime ? GetParticleSystemDuration(obj) : lifeTime;
+        float seconds = lifeTime == MeasureLifeTime ? MeasureLife(obj) : lifeTime;
         yield return new WaitForSeconds(seconds);
         if (obj.Alive() && GenerationOf(obj) == spawn) Release(obj);
+    }
+
+    /// <summary>The particles' duration, or a longer animation clip playing on the object itself plus a second.</summary>
+    private static float MeasureLife(GameObject obj)
+    {
+        float seconds = GetParticleSystemDuration(obj);
+        var animator = obj.GetComponent<Animator>();
+        if (animator is null) return seconds;
+        foreach (var info in animator.GetCurrentAnimatorClipInfo(0))
+            if (info.clip.length > seconds) seconds = info.clip.length + 1;
+        return seconds;
     }
 
     public static void ParticlePlay(GameObject effectObj)

@@ -19,6 +19,9 @@ public class EffectMgrTests
             Particles("""{ "loop": false, "duration": 1.5, "startDelay": 0.5 }"""),
             $$"""[ { "name": "Child", "components": {{Particles("""{ "loop": false, "duration": 2.0 }""")}} } ]""");
         content.Template("Prefabs/Effect/FX_Instant", "FX_Instant", Particles("""{ "loop": false, "duration": 0 }"""));
+        content.WriteText("Prefabs/Animation/FX_Turn.anim", """{ "name": "FX_Turn", "length": 3 }""");
+        content.Template("Prefabs/Effect/FX_Animated", "FX_Animated",
+            """[ { "type": "Animator", "props": { "stateList": [ { "name": "Turn", "clip": { "res": "Prefabs/Animation/FX_Turn" } } ] } } ]""");
         var fw = new FrameworkHost();
         fw.Host.FrameSeconds = 0.1f;
         fw.Boot();
@@ -57,6 +60,18 @@ public class EffectMgrTests
         Assert.False(obj.activeSelf);
         Assert.Same(ResourceMgr.Instance.transform, obj.transform.parent);
         Assert.Equal(1, ResourceMgr.Instance.PooledCount("FX_Pair"));
+    }
+
+    [Fact]
+    public void A_longer_animation_on_the_effect_adds_a_second_to_its_clip()
+    {
+        var (content, fw) = Start();
+        using var _c = content; using var _f = fw;
+        var obj = EffectMgr.Instance.LoadEffect("FX_Animated", EffectMgr.Instance.transform, true, -1)!;
+        fw.Host.StepSeconds(3.85f);
+        Assert.True(obj.activeSelf);
+        fw.Host.StepSeconds(0.3f);
+        Assert.False(obj.activeSelf);
     }
 
     [Fact]
