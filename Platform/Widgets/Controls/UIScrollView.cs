@@ -60,8 +60,9 @@ public sealed class UIScrollView : Behaviour
     public bool RestrictWithinBounds(bool instant)
     {
         var offset = ConstrainOffset();
-        if (offset.LengthSquared() < 0.25f) return false;
-        if (instant) MoveRelative(offset);
+        if (offset.LengthSquared() < 1e-6f) return false;
+        // The last unit snaps, so the spring ends exactly in place.
+        if (instant || offset.LengthSquared() < 1f) MoveRelative(offset);
         else MoveRelative(offset * UIMath.SpringFactor(13f, Time.unscaledDeltaTime));
         return true;
     }

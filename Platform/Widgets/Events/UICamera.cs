@@ -45,6 +45,18 @@ public sealed class UICamera : Behaviour
     /// <summary>Movement in pixels after which a touch counts as a drag and no longer clicks.</summary>
     public static float dragThreshold { get => E.dragThreshold; set => E.dragThreshold = MathF.Max(0f, value); }
 
+    /// <summary>The interface camera an object of a screen tree is seen by: the nearest one above it, else one in the same tree.</summary>
+    public static Camera? ForObject(Transform t)
+    {
+        for (var p = t; p is not null; p = p.parent)
+            if (p.gameObject.GetComponent<UICamera>() is { cachedCamera: { } c }) return c;
+        var top = t.root;
+        var cams = UISystem.Current.cameras;
+        for (int i = 0; i < cams.Count; i++)
+            if (cams[i].cachedCamera is { } c && cams[i].transform.IsChildOf(top)) return c;
+        return null;
+    }
+
     /// <summary>The object that takes touches at a screen point (bottom-left pixels), or null.</summary>
     public static GameObject? Raycast(Vector2 screenPoint) => UISystem.Current.layout.HitTest(screenPoint)?.gameObject;
 }

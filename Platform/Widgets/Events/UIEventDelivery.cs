@@ -186,17 +186,7 @@ internal sealed class UIEventDelivery
         lastHitPoint = HitPoint(w, pos);
     }
 
-    Camera? CameraFor(UIWidget w)
-    {
-        if (w.worldSpace) return w.root?.drawCamera;
-        for (var p = w.transform; p is not null; p = p.parent)
-            if (p.gameObject.GetComponent<UICamera>() is { cachedCamera: { } c }) return c;
-        var top = w.root is not null ? w.root.transform : w.transform.root;
-        var cams = _system.cameras;
-        for (int i = 0; i < cams.Count; i++)
-            if (cams[i].cachedCamera is { } c && cams[i].transform.IsChildOf(top)) return c;
-        return null;
-    }
+    static Camera? CameraFor(UIWidget w) => w.worldSpace ? w.root?.drawCamera : UICamera.ForObject(w.transform);
 
     Vector3 HitPoint(UIWidget w, Vector2 screen)
     {
