@@ -1,6 +1,6 @@
 namespace Quarnel.Scene;
 
-/// <summary>The scenario scene.</summary>
+/// <summary>The scenario scene: it has a screen, but no flow of the game enters it.</summary>
 public sealed class ScenarioScene : Scene
 {
     public override SceneID GetSceneID() => SceneID.SCENARIO;
