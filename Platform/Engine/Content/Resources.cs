@@ -25,6 +25,10 @@ public static class Resources
     /// <summary>Adds a loader for a file extension (with its dot).</summary>
     public static void RegisterLoader(string extension, Func<string, Asset?> load) => s_loaders[extension] = load;
 
+    /// <summary>The loader for a file's extension, for content read from elsewhere (bundles); null when none.</summary>
+    internal static Func<string, Asset?>? LoaderFor(string file) =>
+        s_loaders.TryGetValue(Path.GetExtension(file), out var loader) ? loader : null;
+
     public static T? Load<T>(string path) where T : Asset => Load(path, typeof(T)) as T;
 
     public static Asset? Load(string path) => Load(path, typeof(Asset));

@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>What a request fetches.</summary>
+internal enum WebRequestKind { Bytes, Bundle, CachedBundle }
