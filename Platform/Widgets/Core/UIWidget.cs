@@ -55,6 +55,8 @@ public class UIWidget : UIRect
     public Vector2 ScreenCenter => screenCenter;
     public Vector2 ScreenAxisX => screenAxisX;
     public Vector2 ScreenAxisY => screenAxisY;
+    /// <summary>Laid out on a world root (drawn after that root's camera) rather than on the screen canvas.</summary>
+    public bool isWorldSpace => worldSpace;
     /// <summary>The clip region it is drawn in (screen pixels), when a clipping panel holds it.</summary>
     public Rect? ScreenClip => hasClip ? clipRect : null;
 
