@@ -1,0 +1,27 @@
+namespace Quarnel.QAssetBundle;
+
+/// <summary>The step of a patch that failed.</summary>
+public enum PatchStage
+{
+    VersionFileAddress,
+    VersionFile,
+    ManifestAddress,
+    Manifest,
+    BundleAddress,
+    Bundle,
+}
+
+/// <summary>
+/// A failed patch step, sent to the title scene with NETWORK_ERROR (the record as the first parameter, <see cref="Text"/>
+/// as the second) so that it can offer <see cref="AssetBundleMgr.RetryPatch"/>.
+/// </summary>
+public sealed record PatchFailure(PatchStage Stage, string What, string Error)
+{
+    /// <summary>The line shown to the player.</summary>
+    public string Text => Stage switch
+    {
+        PatchStage.VersionFileAddress or PatchStage.VersionFile => "클라이언트 버전 정보를 받지 못했습니다.",
+        PatchStage.ManifestAddress or PatchStage.Manifest or PatchStage.BundleAddress => "패치 정보를 받지 못했습니다.",
+        _ => "패치 파일을 받지 못했습니다.",
+    };
+}

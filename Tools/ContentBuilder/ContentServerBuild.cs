@@ -1,0 +1,55 @@
+using Engine;
+using Quarnel.Common;
+using Quarnel.QAssetBundle;
+
+namespace ContentBuilder;
+
+/// <summary>
+/// Builds the local content server's folder: every Content/Bundles/NAME folder as a bundle, the manifest
+/// bundle with their hashes, and the version file, all under the content path ("107/android/").
+/// </summary>
+public static class ContentServerBuild
+{
+    /// <summary>The folder the game's content-download call reads: QUARNEL_CDN, else "cdn" in the data folder.</summary>
+    public static string DefaultServerFolder
+    {
+        get
+        {
+            var env = Environment.GetEnvironmentVariable("QUARNEL_CDN");
+            return string.IsNullOrWhiteSpace(env) ? Path.Combine(DataPaths.Root, "cdn") : env;
+        }
+    }
+
+    public static string ContentFolder(string serverFolder, int assetVersion) =>
+        Path.Combine(serverFolder, assetVersion.ToString(System.Globalization.CultureInfo.InvariantCulture), CdnPaths.Platform);
+
+    /// <summary>Builds and returns the version file written; throws <see cref="InvalidDataException"/> for unusable content.</summary>
+    public static VersionFile Build(string sourceFolder, string serverFolder, int assetVersion = CdnPaths.BuiltInAssetVersion)
+    {
+        var target = ContentFolder(serverFolder, assetVersion);
+        var built = BundleBuildPipeline.Build(sourceFolder, target, CdnPaths.ManifestBundleName, CdnPaths.BundleExtension);
+        var file = new VersionFile();
+        foreach (var b in built)
+        {
+            if (b.Size > uint.MaxValue) throw new InvalidDataException($"bundle '{b.Name}' is larger than 4 GiB");
+            file.lst_version.Add(new VersionFileInfo
+            {
+                file_name = CdnPaths.BuildSidePath(b.Name),
+                bundle_name = b.Name,
+                bundle_name_path = b.Name,
+                lst_scene = LevelNames(Path.Combine(sourceFolder, b.Name)),
+                crc = b.Crc,
+                version = assetVersion,
+                file_size = (uint)b.Size,
+            });
+        }
+        var versionFile = Path.Combine(target, CdnPaths.VersionFileName);
+        File.WriteAllBytes(versionFile + ".tmp", VersionFileCodec.Write(file));
+        File.Move(versionFile + ".tmp", versionFile, overwrite: true);
+        return file;
+    }
+
+    static string[] LevelNames(string bundleFolder) =>
+        Directory.EnumerateFiles(bundleFolder, "*.level", SearchOption.AllDirectories)
+            .Select(Path.GetFileNameWithoutExtension).Select(n => n!).OrderBy(n => n, StringComparer.Ordinal).ToArray();
+}
