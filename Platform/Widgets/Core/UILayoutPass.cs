@@ -16,6 +16,7 @@ internal sealed class UILayoutPass
     internal readonly List<UIPanel> panelOrder = new(32);
     readonly DrawOrderComparer _byDrawOrder = new();
     readonly PanelOrderComparer _byPanelOrder = new();
+    readonly List<Component> _components = new(8);
     int _stamp, _visit, _panelVisit;
     int _screenW, _screenH;
     float _scale;
@@ -30,6 +31,7 @@ internal sealed class UILayoutPass
         public Matrix4x4 RootInverse;
         public Matrix4x4 RootToWorld;
         public UIRoot? Root;
+        public bool RootIsIdentity;
     }
 
     public void Run()
@@ -59,12 +61,12 @@ internal sealed class UILayoutPass
             var w = widgets[i];
             if (w.layoutStamp == _stamp) continue;
             var top = w.transform.root;
-            var m = new Mapping { RootInverse = Matrix4x4.Identity, RootToWorld = Matrix4x4.Identity };
+            var m = new Mapping { RootInverse = Matrix4x4.Identity, RootToWorld = Matrix4x4.Identity, RootIsIdentity = true };
             Visit(top, in m, null, default, false, 1f, 0);
             if (w.layoutStamp != _stamp) w.isVisible = false;
         }
-        drawOrder.Sort(_byDrawOrder);
-        panelOrder.Sort(_byPanelOrder);
+        InsertionSort(drawOrder, _byDrawOrder);
+        InsertionSort(panelOrder, _byPanelOrder);
         SyncCameras();
         _system.structureDirty = false;
     }
@@ -88,6 +90,7 @@ internal sealed class UILayoutPass
             RootToWorld = t.localToWorldMatrix,
             RootInverse = t.worldToLocalMatrix,
         };
+        m.RootIsIdentity = m.RootInverse.IsIdentity;
         if (m.World)
         {
             m.Camera = r.drawCamera;
@@ -101,18 +104,38 @@ internal sealed class UILayoutPass
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
 
-        var root = go.GetComponent<UIRoot>();
+        // One pass over the object's components finds every interface part on it.
+        go.GetComponents(_components);
+        UIRoot? root = null;
+        UIAnchor? anchor = null;
+        UIGrid? grid = null;
+        UITable? table = null;
+        UIPanel? p = null;
+        UIWidget? w = null;
+        for (int i = 0; i < _components.Count; i++)
+        {
+            switch (_components[i])
+            {
+                case UIWidget cw: w ??= cw; break;
+                case UIPanel cp: p ??= cp; break;
+                case UIRoot cr: root ??= cr; break;
+                case UIAnchor ca: anchor ??= ca; break;
+                case UIGrid cg: grid ??= cg; break;
+                case UITable ct: table ??= ct; break;
+            }
+        }
+        _components.Clear();
+
         if (root is not null && root != m.Root && root.isActiveAndEnabled)
         {
             // A root below another starts its own canvas.
             VisitRoot(root);
             return;
         }
-        if (!m.World && go.GetComponent<UIAnchor>() is { enabled: true } anchor) anchor.Apply(in m.RootToWorld);
-        if (go.GetComponent<UIGrid>() is { enabled: true, repositionNow: true } grid) grid.Reposition();
-        if (go.GetComponent<UITable>() is { enabled: true, repositionNow: true } table) table.Reposition();
+        if (!m.World && anchor is { enabled: true }) anchor.Apply(in m.RootToWorld);
+        if (grid is { enabled: true, repositionNow: true }) grid.Reposition();
+        if (table is { enabled: true, repositionNow: true }) table.Reposition();
 
-        var p = go.GetComponent<UIPanel>();
         if (p is not null && p.enabled)
         {
             panelDepth += p.depth;
@@ -132,7 +155,6 @@ internal sealed class UILayoutPass
             panel = p;
         }
 
-        var w = go.GetComponent<UIWidget>();
         if (w is not null && w.enabled)
         {
             w.BeforeLayout();
@@ -164,7 +186,7 @@ internal sealed class UILayoutPass
         var local = w.transform.localToWorldMatrix;
         if (!m.World)
         {
-            var toCanvas = local * m.RootInverse;
+            var toCanvas = m.RootIsIdentity ? local : local * m.RootInverse;
             var c = Vector3.Transform(centre, toCanvas);
             var ax = Vector3.TransformNormal(halfX, toCanvas);
             var ay = Vector3.TransformNormal(halfY, toCanvas);
@@ -245,6 +267,25 @@ internal sealed class UILayoutPass
             return w;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Stable, allocation-free, and linear on the nearly sorted lists the walk produces (the library sort
+    /// makes a delegate per call and is not stable).
+    /// </summary>
+    static void InsertionSort<T>(List<T> list, IComparer<T> comparer)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && comparer.Compare(list[j], item) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 
     sealed class DrawOrderComparer : IComparer<UIWidget>
