@@ -15,6 +15,8 @@ public abstract class WidgetFixture : IDisposable
         _data = Path.Combine(Path.GetTempPath(), "quarnel-widgets-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_data);
         DataPaths.Override(_data);
+        ComponentRegistry.RegisterAssembly(typeof(UIWidget).Assembly);
+        ComponentRegistry.RegisterAssembly(typeof(WidgetFixture).Assembly);
         Host = new HeadlessHost(width, height);
         Time.timeScale = 1f;
         Root = new GameObject("UI_Test").AddComponent<UIRoot>();

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Widgets;
 
-/// <summary>Registers the widget layer's content types as soon as the layer is used: ".png" images and ".atlas" indexes.</summary>
+/// <summary>Registers the widget layer's content as soon as the layer is used: ".png" images, ".atlas" indexes and its components for templates.</summary>
 internal static class ContentLoaders
 {
 #pragma warning disable CA2255 // the layer registers its loaders before any template can name an atlas
@@ -13,5 +13,6 @@ internal static class ContentLoaders
     {
         Resources.RegisterLoader(".png", Texture2D.LoadPng);
         Resources.RegisterLoader(".atlas", UIAtlas.Read);
+        ComponentRegistry.RegisterAssembly(typeof(ContentLoaders).Assembly);
     }
 }
