@@ -43,7 +43,7 @@ public sealed class UIPopupList : Behaviour, IUIInteractive
 
     bool IUIInteractive.Interactive => isActiveAndEnabled;
 
-    protected override void Awake()
+    protected override void Start()
     {
         if (_value.Length == 0 && items.Count > 0) _value = items[0];
         if (textLabel.Alive()) textLabel.text = _value;
