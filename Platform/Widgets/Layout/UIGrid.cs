@@ -28,17 +28,7 @@ public sealed class UIGrid : Behaviour
     [TemplateIgnore] public Action? onReposition { get; set; }
 
     /// <summary>The children that take part, in layout order.</summary>
-    public List<Transform> GetChildList()
-    {
-        _children.Clear();
-        for (int i = 0; i < transform.childCount; i++)
-        {
-            var c = transform.GetChild(i);
-            if (!hideInactive || c.gameObject.activeSelf) _children.Add(c);
-        }
-        if (sorting == UIGridSorting.Alphabetic) _children.Sort(static (a, b) => string.CompareOrdinal(a.gameObject.name, b.gameObject.name));
-        return _children;
-    }
+    public List<Transform> GetChildList() => LayoutChildren.Collect(transform, _children, hideInactive, sorting);
 
     public void Reposition()
     {
