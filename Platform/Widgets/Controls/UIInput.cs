@@ -19,7 +19,9 @@ public sealed class UIInput : Behaviour, IUIInteractive
     /// <summary>Shown in the label while the value is empty and the field has no focus.</summary>
     public string defaultText { get; set; } = "";
     public Color defaultColor { get; set; } = new(0.6f, 0.6f, 0.6f, 1f);
-    public Color activeTextColor { get; set; } = Color.white;
+    /// <summary>Colour of typed text; the label's own colour unless set.</summary>
+    public Color activeTextColor { get => _activeColor ?? label?.color ?? Color.white; set => _activeColor = value; }
+    Color? _activeColor;
     /// <summary>Most characters (UTF-16 units) the value holds; 0 for no limit.</summary>
     public int characterLimit { get; set; }
     public List<EventDelegate> onSubmit { get; set; } = new();
@@ -54,6 +56,7 @@ public sealed class UIInput : Behaviour, IUIInteractive
         if (label is not null)
         {
             label.supportEncoding = false;
+            _activeColor ??= label.color;
             if (defaultText.Length == 0 && _value.Length == 0) defaultText = label.text;
         }
         UpdateLabel();
