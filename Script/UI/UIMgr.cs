@@ -6,50 +6,55 @@ using Quarnel.Scene;
 namespace Quarnel.UI;
 
 /// <summary>
-/// Owns one screen per scene and the stack of popups over it. Screens are made by class name when the
-/// manager starts, and loaded from "Prefabs/UI/" plus the class name when their scene loads.
+/// Owns one screen per scene and the stack of popups over the current one. Screens are made by class name
+/// when the manager starts and loaded from "Prefabs/UI/" plus the class name when their scene loads;
+/// popups come from "Prefabs/UI/Popup/". Every frame the current screen and only the top popup update.
 /// </summary>
-public sealed class UIMgr : QMonoPersistSingleton<UIMgr>, ICommonMgr
+public sealed partial class UIMgr : QMonoPersistSingleton<UIMgr>, ICommonMgr
 {
     public const string UIPath = "Prefabs/UI/";
+    public const string PopupPath = "Prefabs/UI/Popup/";
 
+    /// <summary>The screens in the order they are made.</summary>
     private static readonly (SceneID id, string className)[] s_screens =
     {
-        (SceneID.CI, "Quarnel.UI.UI_CI"),
-        (SceneID.INTRO, "Quarnel.UI.UI_Intro"),
-        (SceneID.GAME, "Quarnel.UI.UI_InGame"),
-        (SceneID.PVP, "Quarnel.UI.UI_PVP"),
-        (SceneID.SCENARIO, "Quarnel.UI.UI_Scenario"),
-        (SceneID.LOADING, "Quarnel.UI.UI_Loading"),
-        (SceneID.RESULT, "Quarnel.UI.UI_InGameResult"),
+        (SceneID.CI, "UI_CI"),
+        (SceneID.INTRO, "UI_Intro"),
+        (SceneID.GAME, "UI_InGame"),
+        (SceneID.PVP, "UI_PVP"),
+        (SceneID.SCENARIO, "UI_Scenario"),
+        (SceneID.LOADING, "UI_Loading"),
+        (SceneID.RESULT, "UI_InGameResult"),
     };
 
-    private Dictionary<SceneID, UIBase> m_dicUI = new();
-    private readonly List<UIPopupBase> m_PopupStack = new();
-    private UIBase? m_CurrentUI;
+    /// <summary>True while a list row of the stage screen is held down; the battle scenes then ignore camera turns.</summary>
+    public bool IsPress;
 
-    public UIBase? CurrentUI => m_CurrentUI;
+    private UIBase? _currentUI;
+    private List<UIPopupBase> _stackPopup = new();
+    private Dictionary<SceneID, UIBase> _dicUIs = new();
+    private Behaviour? _joystick;
 
-    public UIPopupBase? PeekCurrentPopup => m_PopupStack.Count > 0 ? m_PopupStack[^1] : null;
+    public UIBase? CurrentUI => _currentUI;
+
+    public int GetPopupCount => _stackPopup.Count;
+
+    /// <summary>The on-screen stick of the stage screen while that screen is loaded.</summary>
+    public Behaviour? JOY_STICK { get => _joystick; set => _joystick = value; }
 
     // Replaces the persistent base's wake step; the manager lives under the root that Validate gives it.
-    protected override void Awake() { }
+    protected override void Awake()
+    {
+        // Screen and popup templates are made of the widget toolkit's components.
+        ComponentRegistry.RegisterAssembly(typeof(Widgets.UIWidget).Assembly);
+        _dicUIs = new Dictionary<SceneID, UIBase>();
+        _stackPopup = new List<UIPopupBase>();
+    }
 
     public bool Initialize(Transform? refParent)
     {
         if (!Validate(refParent)) return false;
-        m_dicUI = new Dictionary<SceneID, UIBase>();
-        foreach (var (id, className) in s_screens)
-        {
-            var screen = ClassFactory.Create<UIBase>(className);
-            if (screen is null)
-            {
-                Log.Error(className + " type is null");
-                continue;
-            }
-            screen.name = className;
-            m_dicUI[id] = screen;
-        }
+        foreach (var (id, className) in s_screens) CreateUI(id, className);
         SetHideFlags(0);
         return true;
     }
@@ -57,47 +62,79 @@ public sealed class UIMgr : QMonoPersistSingleton<UIMgr>, ICommonMgr
     public void Terminate()
     {
         UnLoadUI();
-        m_dicUI.Clear();
+        PopAllUIPopup();
+        DestroyUIs();
         Release();
     }
 
-    /// <summary>Makes the scene's screen current, loads its template under this manager and returns its initialise result.</summary>
+    /// <summary>Makes the screen object of class Quarnel.UI.<paramref name="className"/> and enters it under the id.</summary>
+    public UIBase? CreateUI(SceneID id, string className)
+    {
+        var screen = UIClassResolver.Create<UIBase>(className);
+        if (screen is null)
+        {
+            Log.Error(className + " type is null");
+            return null;
+        }
+        screen.name = screen.GetType().FullName!;
+        _dicUIs[id] = screen;
+        return screen;
+    }
+
+    private void DestroyUIs()
+    {
+        foreach (var screen in _dicUIs.Values)
+        {
+            screen.Terminate();
+            Destroy(screen);
+        }
+        _dicUIs.Clear();
+        _currentUI = null;
+    }
+
+    /// <summary>Makes the scene's screen current and loads its template under this manager.</summary>
     public bool OnLoadUI(SceneID id)
     {
-        if (!m_dicUI.TryGetValue(id, out var screen))
+        _currentUI = null;
+        _currentUI = FindUI(id);
+        if (_currentUI is null)
         {
             Log.Error(string.Format("UIMgr OnLoadUI {0} not found", id));
-            m_CurrentUI = null;
             return false;
         }
-        m_CurrentUI = screen;
-        screen.LoadUI(UIPath + screen.GetType().Name, transform);
-        return screen.Initialize();
+        return _currentUI.Initialize(UIPath + UIClassResolver.ShortName(_currentUI.UIID), transform);
     }
+
+    public bool OnEnter() => _currentUI is not null && _currentUI.OnEnter();
+
+    public void OnLeave() => _currentUI?.OnLeave();
 
     /// <summary>Closes every popup from the top down, then ends the current screen.</summary>
     public void UnLoadUI()
     {
-        if (m_CurrentUI is null) return;
-        for (int i = m_PopupStack.Count - 1; i >= 0; i--)
-        {
-            var popup = m_PopupStack[i];
-            popup.OnLeave();
-            popup.Terminate();
-            Destroy(popup);
-        }
-        m_PopupStack.Clear();
-        m_CurrentUI.Terminate();
-        m_CurrentUI = null;
+        if (_currentUI is null) return;
+        PopAllUIPopup();
+        _currentUI.Terminate();
+        _currentUI = null;
     }
 
-    public bool OnEnter() => m_CurrentUI is not null && m_CurrentUI.OnEnter();
+    public UIBase? FindUI(SceneID id)
+    {
+        if (_dicUIs.TryGetValue(id, out var screen)) return screen;
+        Log.Error(string.Format("UIMgr - FindUI - id = {0}", id));
+        return null;
+    }
 
-    public void OnLeave() => m_CurrentUI?.OnLeave();
+    public UIBase? FindUI(string uiid)
+    {
+        foreach (var screen in _dicUIs.Values)
+            if (screen.UIID == uiid) return screen;
+        return null;
+    }
 
     protected override void Update()
     {
-        m_CurrentUI?.OnUpdate();
-        PeekCurrentPopup?.OnUpdate();
+        _currentUI?.OnUpdate();
+        PeekCurrentPopup()?.OnUpdate();
     }
 }

@@ -1,6 +1,7 @@
 namespace Quarnel.UI;
 
-/// <summary>The company-logo scene's screen.</summary>
-public class UI_CI : UIBase
+/// <summary>The company-logo scene's screen: a picture only.</summary>
+public sealed class UI_CI : UIBase
 {
+    protected override int DepthStep => 1;
 }

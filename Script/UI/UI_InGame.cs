@@ -1,6 +1,7 @@
 namespace Quarnel.UI;
 
 /// <summary>The story stage scene's screen.</summary>
-public class UI_InGame : UIBase
+public sealed class UI_InGame : UIBase
 {
+    protected override int DepthStep => 4;
 }

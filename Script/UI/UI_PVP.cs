@@ -1,6 +1,7 @@
 namespace Quarnel.UI;
 
 /// <summary>The arena battle scene's screen.</summary>
-public class UI_PVP : UIBase
+public sealed class UI_PVP : UIBase
 {
+    protected override int DepthStep => 9;
 }

@@ -1,6 +1,7 @@
 namespace Quarnel.UI;
 
 /// <summary>The scenario scene's screen.</summary>
-public class UI_Scenario : UIBase
+public sealed class UI_Scenario : UIBase
 {
+    protected override int DepthStep => 1;
 }
