@@ -1,6 +1,7 @@
 using Xunit;
 using Backend;
 using Engine;
+using Quarnel.Common;
 using Quarnel.Network;
 using Quarnel.Scene;
 using Quarnel.Utils;
@@ -114,6 +115,25 @@ public class ChatMgrTests
         Assert.True(mallory.PublishMessage("channel0", "0_1_나는 앨리스"));
         host.Host.Step();
         Assert.Equal([("말로리(1위)", "나는 앨리스")], ChatLines(host));
+    }
+
+    [Theory]
+    [InlineData(0, "앨리스(-위)")]
+    [InlineData(15, "앨리스(15위)")]
+    public void AChatLineCarriesThePlayersArenaRank(int rank, string label)
+    {
+        using var host = new ServiceHost();
+        var hub = new ChatHub();
+        var alice = GameChat(host, hub);
+        CommonData.Instance.SetUserNickName = "앨리스";
+        CommonData.Instance.TotalArenaRank = rank;
+        alice.ChatingServerConnect();
+        Joined(host, alice);
+        Assert.Equal("앨리스", alice.Client!.UserId);
+
+        alice.SendPublicMsg("a_b");
+        host.Host.Step();
+        Assert.Equal([(label, "a_b")], ChatLines(host));
     }
 
     [Fact]
