@@ -30,19 +30,7 @@ public static class ContentServerBuild
         var built = BundleBuildPipeline.Build(sourceFolder, target, CdnPaths.ManifestBundleName, CdnPaths.BundleExtension);
         var file = new VersionFile();
         foreach (var b in built)
-        {
-            if (b.Size > uint.MaxValue) throw new InvalidDataException($"bundle '{b.Name}' is larger than 4 GiB");
-            file.lst_version.Add(new VersionFileInfo
-            {
-                file_name = CdnPaths.BuildSidePath(b.Name),
-                bundle_name = b.Name,
-                bundle_name_path = b.Name,
-                lst_scene = LevelNames(Path.Combine(sourceFolder, b.Name)),
-                crc = b.Crc,
-                version = assetVersion,
-                file_size = (uint)b.Size,
-            });
-        }
+            file.lst_version.Add(VersionFileCodec.Describe(b, assetVersion, LevelNames(Path.Combine(sourceFolder, b.Name))));
         var versionFile = Path.Combine(target, CdnPaths.VersionFileName);
         File.WriteAllBytes(versionFile + ".tmp", VersionFileCodec.Write(file));
         File.Move(versionFile + ".tmp", versionFile, overwrite: true);

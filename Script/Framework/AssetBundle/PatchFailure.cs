@@ -12,8 +12,9 @@ public enum PatchStage
 }
 
 /// <summary>
-/// A failed patch step, sent to the title scene with NETWORK_ERROR (the record as the first parameter, <see cref="Text"/>
-/// as the second) so that it can offer <see cref="AssetBundleMgr.RetryPatch"/>.
+/// A failed patch step, sent to the title scene with NETWORK_ERROR (<see cref="Text"/> as the first parameter, the
+/// record as the second) so that it can offer a retry: <see cref="AssetBundleMgr.RetryPatch"/> in place, or the
+/// road back through the company-logo scene, whose next content check patches again.
 /// </summary>
 public sealed record PatchFailure(PatchStage Stage, string What, string Error)
 {

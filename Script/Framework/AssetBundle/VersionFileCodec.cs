@@ -21,6 +21,22 @@ public static class VersionFileCodec
         WriteIndented = false,
     };
 
+    /// <summary>The version entry the builder writes for a built bundle of that content version.</summary>
+    public static VersionFileInfo Describe(BundleBuildPipeline.BuiltBundle bundle, int assetVersion, string[] levelNames)
+    {
+        if (bundle.Size > uint.MaxValue) throw new InvalidDataException($"bundle '{bundle.Name}' is larger than 4 GiB");
+        return new VersionFileInfo
+        {
+            file_name = CdnPaths.BuildSidePath(bundle.Name),
+            bundle_name = bundle.Name,
+            bundle_name_path = bundle.Name,
+            lst_scene = levelNames,
+            crc = bundle.Crc,
+            version = assetVersion,
+            file_size = (uint)bundle.Size,
+        };
+    }
+
     public static byte[] Write(VersionFile file) => BinaryStringFile.Write(JsonSerializer.Serialize(file, s_json));
 
     public static VersionFile Read(ReadOnlySpan<byte> data)
