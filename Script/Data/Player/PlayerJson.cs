@@ -54,7 +54,7 @@ internal sealed class EmptyTextConverter : JsonConverter<string>
     public override void Write(Utf8JsonWriter writer, string? value, JsonSerializerOptions options) => writer.WriteStringValue(value ?? "");
 }
 
-[JsonSourceGenerationOptions(IncludeFields = true, Converters = [typeof(EmptyTextConverter)])]
+[JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(UserData))]
 [JsonSerializable(typeof(UserCharacterData))]
 [JsonSerializable(typeof(UserArtifactData))]

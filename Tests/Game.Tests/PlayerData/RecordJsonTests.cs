@@ -67,4 +67,12 @@ public class RecordJsonTests
         h.Settle();
         Assert.Equal("{\"lstCoupon\":[\"B\",\"A\",\"\\uCFE0\\uD3F0\"]}", h.Stored(UserDataKeys.USER_COUPON));
     }
+
+    [Fact]
+    public void AMissingTextIsWrittenEmpty()
+    {
+        Assert.StartsWith("{\"NickName\":\"\",\"gold\":0,\"ruby\":0,", PlayerJson.Write(new UserData { NickName = null! }));
+        Assert.Equal("{\"lstCharacter\":[],\"TotalBattlePower\":\"\"}", PlayerJson.Write(new UserCharacterData { TotalBattlePower = null! }));
+        Assert.Equal("{\"DeviceId\":\"\"}", PlayerJson.Write(new DeviceData { DeviceId = null! }));
+    }
 }

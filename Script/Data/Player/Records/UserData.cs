@@ -1,9 +1,12 @@
+using System.Text.Json.Serialization;
+
 namespace Quarnel.Common;
 
 /// <summary>The main record (USER_DATA): gold, attendance, the advertisement board and gacha mileage.</summary>
 public class UserData
 {
     /// <summary>Written empty; the nickname comes from the account's display name.</summary>
+    [JsonConverter(typeof(EmptyTextConverter))]
     public string NickName = "";
     public double gold;
     /// <summary>Written 0; ruby lives in the backend currency "RB".</summary>
