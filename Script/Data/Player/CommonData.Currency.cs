@@ -85,6 +85,8 @@ public sealed partial class CommonData
     public void GoodsUISetting()
     {
         if (!UIMgr.HasInstance) return;
-        // The screens and popups have no label refresh yet (UIBase.GoodsInfoSetting); they read the balances when they open.
+        var ui = UIMgr.Instance;
+        ui.CurrentUI?.GoodsInfoSetting();
+        ui.PeekCurrentPopup()?.GoodsInfoSetting();
     }
 }

@@ -29,29 +29,18 @@ public sealed partial class CommonData
         return true;
     }
 
-    public bool JobLevelUp(int characterType, int job)
-    {
-        var hero = GetCharacterData(characterType);
-        if (hero is null || !IsIndex(job, hero.lstJob.Count)) return false;
-        hero.lstJob[job].JobLevel += 1;
-        SaveUserCharacterData();
-        return true;
-    }
+    public bool JobLevelUp(int characterType, int job) => RaiseLevel(characterType, job, h => h.lstJob, j => j.JobLevel += 1);
 
-    public bool WeaponLevelUP(int characterType, int weapon)
-    {
-        var hero = GetCharacterData(characterType);
-        if (hero is null || !IsIndex(weapon, hero.lstWeapon.Count)) return false;
-        hero.lstWeapon[weapon].Level += 1;
-        SaveUserCharacterData();
-        return true;
-    }
+    public bool WeaponLevelUP(int characterType, int weapon) => RaiseLevel(characterType, weapon, h => h.lstWeapon, w => w.Level += 1);
 
-    public bool SkillLevelup(int characterType, int skill)
+    public bool SkillLevelup(int characterType, int skill) => RaiseLevel(characterType, skill, h => h.lstSkill, s => s.SkillLevel += 1);
+
+    // Raises the level of the entry at that index of one of the hero's lists; false when the hero or the entry is missing.
+    bool RaiseLevel<T>(int characterType, int index, Func<CharacterData, List<T>> list, Action<T> raise)
     {
         var hero = GetCharacterData(characterType);
-        if (hero is null || !IsIndex(skill, hero.lstSkill.Count)) return false;
-        hero.lstSkill[skill].SkillLevel += 1;
+        if (hero is null || !IsIndex(index, list(hero).Count)) return false;
+        raise(list(hero)[index]);
         SaveUserCharacterData();
         return true;
     }
