@@ -4,7 +4,7 @@ using Quarnel.QAssetBundle;
 using Quarnel.Scene;
 using Quarnel.Table;
 using Xunit;
-using Mgr = Quarnel.QAssetBundle.AssetBundleMgrNext;
+using Mgr = Quarnel.QAssetBundle.AssetBundleMgr;
 
 namespace Game.Tests.Bundles;
 
@@ -214,6 +214,19 @@ public sealed class AssetBundlePatchTests : IDisposable
         _host.PatchAfterCheck();
         Assert.True(M.InitAsset);
         Assert.DoesNotContain(_host.Title.InfoTexts, t => t.StartsWith(Checking) || t.StartsWith(Patch));
+    }
+
+    [Fact]
+    public void The_resource_manager_falls_back_to_the_open_bundles()
+    {
+        _host.Build();
+        Assert.Null(Quarnel.Resource.ResourceMgr.Instance.LoadResource("Prefabs/Object/Prop_Crate"));
+        _host.ResolveAddresses();
+        _host.PatchAfterCheck();
+
+        var crate = Quarnel.Resource.ResourceMgr.Instance.SpawnGameObject("Prefabs/Object/Prop_Crate");
+        Assert.Equal("Prop_Crate", crate!.name);
+        Assert.IsType<TextAsset>(Quarnel.Resource.ResourceMgr.Instance.LoadResource("Table/BundleOnlyTable"));
     }
 
     [Fact]

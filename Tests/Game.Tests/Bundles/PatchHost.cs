@@ -5,7 +5,7 @@ using Quarnel.Common;
 using Quarnel.QAssetBundle;
 using Quarnel.Scene;
 using Xunit;
-using Mgr = Quarnel.QAssetBundle.AssetBundleMgrNext;
+using Mgr = Quarnel.QAssetBundle.AssetBundleMgr;
 
 namespace Game.Tests.Bundles;
 
