@@ -17,6 +17,9 @@ public sealed class ResourceMgr : QMonoSingleton<ResourceMgr>, ICommonMgr
 
     public int CachedTemplateCount => _dicPrefabsPool.Count;
 
+    /// <summary>Whether the template of that content path is in the cache.</summary>
+    public bool IsTemplateCached(string prefabName) => _dicPrefabsPool.ContainsKey(prefabName);
+
     /// <summary>Inactive objects waiting under that name.</summary>
     public int PooledCount(string objectName) => _dicGameObjectPool.TryGetValue(objectName, out var p) ? p.Count : 0;
 

@@ -17,11 +17,22 @@ sealed class ContentFixture : IDisposable
         CopyFromReal("Levels/Start.level");
         CopyFromReal("NoneAssetRes/Title_BGM.wav");
         CopyFromReal("NoneAssetRes/UI_Button_Click.wav");
+        // Scenes load their screens, and a screen that cannot load stops the scene.
+        CopyFolderFromReal("Prefabs/UI");
+        CopyFolderFromReal("Atlas");
         ContentPaths.Root = Root;
         Resources.Refresh();
     }
 
     public string Root { get; }
+
+    void CopyFolderFromReal(string relative)
+    {
+        var from = System.IO.Path.Combine(_real, relative);
+        if (!Directory.Exists(from)) return;
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            CopyFromReal(System.IO.Path.GetRelativePath(_real, file));
+    }
 
     void CopyFromReal(string relative) => Write(relative, File.ReadAllBytes(System.IO.Path.Combine(_real, relative)));
 

@@ -25,6 +25,8 @@ public class EffectMgrTests
         var fw = new FrameworkHost();
         fw.Host.FrameSeconds = 0.1f;
         fw.Boot();
+        // A scene that stays: the logo scene moves on to the title, and that switch clears the pools.
+        Assert.True(Quarnel.Scene.SceneMgr.Instance.TransitionScene(new RecordingScene(Quarnel.Scene.SceneID.GAME, new List<string>())));
         return (content, fw);
     }
 

@@ -112,8 +112,10 @@ public class ResourceMgrTests
         var mgr = ResourceMgr.Instance;
         var obj = mgr.SpawnGameObject("Prefabs/Object/Barrel")!;
         mgr.DestroyGameObject(obj);
+        Assert.True(mgr.IsTemplateCached("Prefabs/Object/Barrel"));
         Quarnel.Scene.SceneMgr.Instance.SetScene(Quarnel.Scene.SceneID.INTRO, true);
         Assert.Equal(0, mgr.PooledCount("Barrel"));
-        Assert.Equal(0, mgr.CachedTemplateCount);
+        // The new scene's screen may be cached again; the old scene's templates are gone.
+        Assert.False(mgr.IsTemplateCached("Prefabs/Object/Barrel"));
     }
 }

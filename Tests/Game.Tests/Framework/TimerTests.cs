@@ -85,7 +85,8 @@ public class TimerTests
         using var fw = new FrameworkHost();
         fw.Boot();
         Assert.False(SceneMgr.Instance.SendSceneEvent((uint)SceneMsgID.NETWORK_CHECK));
-        fw.Host.StepSeconds(11f);
+        // The 2 s timer fires while the logo still plays (it moves on to the title after its movie).
+        fw.Host.StepSeconds(2.5f);
         Assert.Equal(SceneID.CI, SceneMgr.Instance.CurrentSceneID);
     }
 }
