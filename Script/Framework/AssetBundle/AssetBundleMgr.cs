@@ -12,8 +12,9 @@ namespace Quarnel.QAssetBundle;
 /// <summary>
 /// Patches the game's content from the content server while the title scene runs, then serves assets out of
 /// the open bundles by content path. Every failed request is logged, shown on the status line and reported
-/// to the title scene with NETWORK_ERROR and a <see cref="PatchFailure"/>; <see cref="RetryPatch"/> goes on
-/// from the failed step. <see cref="InitAsset"/> is set once every bundle is open after a patch without failure.
+/// to the title scene with NETWORK_ERROR (the failure's text, then the <see cref="PatchFailure"/>), after which
+/// no further step runs; <see cref="RetryPatch"/> patches again. <see cref="InitAsset"/> is set here, once every
+/// bundle is open after a patch without failure, and never by the title scene.
 /// </summary>
 public sealed class AssetBundleMgr : QMonoPersistSingleton<AssetBundleMgr>, ICommonMgr
 {
