@@ -30,4 +30,13 @@ public static class Screen
 {
     public static int width => Runtime.Current.Input.ScreenWidth;
     public static int height => Runtime.Current.Input.ScreenHeight;
+
+    /// <summary>Seconds of no input before the display may sleep; <see cref="SleepTimeout.NeverSleep"/> keeps it on. Desktops manage their own screen savers, so this is only kept.</summary>
+    public static int sleepTimeout { get; set; } = SleepTimeout.SystemSetting;
+}
+
+public static class SleepTimeout
+{
+    public const int NeverSleep = -1;
+    public const int SystemSetting = -2;
 }

@@ -62,6 +62,7 @@ public sealed class GameApp : Behaviour
         }
 
         Application.targetFrameRate = 60;
+        Screen.sleepTimeout = SleepTimeout.NeverSleep;
 
         rRoot = transform;
         if (!rRoot.Alive())
