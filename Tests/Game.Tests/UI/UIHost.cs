@@ -1,0 +1,40 @@
+using Engine;
+using Game.Tests.Framework;
+using Quarnel.Scene;
+using Quarnel.UI;
+
+namespace Game.Tests.UI;
+
+/// <summary>
+/// The real game booted headless, then handed to a recording scene so that the screens' scene events can be
+/// read; a screen is loaded and entered directly through the interface manager.
+/// </summary>
+sealed class UIHost : IDisposable
+{
+    readonly FrameworkHost _fw = new();
+
+    public UIHost()
+    {
+        _fw.Boot();
+        Scene = new RecordingScene(SceneID.GAME, new List<string>());
+        SceneMgr.Instance.TransitionScene(Scene);
+    }
+
+    public RecordingScene Scene { get; }
+    public HeadlessHost Host => _fw.Host;
+    public static UIMgr Mgr => UIMgr.Instance;
+
+    /// <summary>Loads and enters the screen of that scene.</summary>
+    public T Screen<T>(SceneID id) where T : UIBase
+    {
+        Xunit.Assert.True(Mgr.OnLoadUI(id));
+        Xunit.Assert.True(Mgr.OnEnter());
+        return (T)Mgr.CurrentUI!;
+    }
+
+    public void Dispose()
+    {
+        if (UIMgr.HasInstance) Mgr.UnLoadUI();
+        _fw.Dispose();
+    }
+}
