@@ -18,6 +18,7 @@ public sealed class InGameMgr : QMonoPersistSingleton<InGameMgr>, ICommonMgr
     public const string ArenaSceneName = "PvP_level01";
     public const string StoryModeClass = "Quarnel.GameMode.StoryMode";
     public const string ArenaModeClass = "Quarnel.GameMode.ArenaMode";
+    public const int StagesPerWorld = 5;
 
     /// <summary>The level's own camera object, found and hidden by the battle scenes.</summary>
     public GameObject? _worldCamera;
@@ -118,18 +119,31 @@ public sealed class InGameMgr : QMonoPersistSingleton<InGameMgr>, ICommonMgr
         }
         _curWolrdInfo = row;
         m_szStartWorldSceneName = row.m_szSceneName;
+        var player = CommonData.Instance;
+        player.StartWorldSceneName = row.m_szSceneName;
         _activeMode = gameMode;
         _curGameMode = mode;
         if (!gameMode.Initialize()) return false;
 
-        // The gain and the bands come from the stage held before the stage record is read.
+        // The stage comes from the stage record first, so the gain and the drop bands are those of the
+        // stage about to be played rather than of the one left last time.
+        StageCount = StageIndexOf(player.GetUserStageInfo.curStageCount);
         DropInfoSetting();
+        player.CharacterGoldDropRateSetting();
         var boss = BossSpawnRow(StageCount);
         BossGauge = boss?.m_fGaugePerKill ?? 0f;
         MonsterKillCount = 0;
 
         SceneMgr.Instance.SetScene(SceneID.LOADING, false);
         return true;
+    }
+
+    /// <summary>A stored stage index kept inside 0 to 4; a damaged record starts at the world's first stage.</summary>
+    static int StageIndexOf(int stored)
+    {
+        if (stored >= 0 && stored < StagesPerWorld) return stored;
+        Log.Warning("InGameMgr - SetInGameStart - stage index " + stored + " is outside 0 to " + (StagesPerWorld - 1));
+        return stored < 0 ? 0 : StagesPerWorld - 1;
     }
 
     /// <summary>Starts an arena battle on the arena level.</summary>

@@ -91,5 +91,6 @@ public sealed class LoadingScene : Scene
     private void SetGauge(float value)
     {
         Gauge = value;
+        if (_ui.Alive()) _ui.SetLoadingGauge(value);
     }
 }

@@ -55,6 +55,8 @@ sealed class FlowHost : IDisposable
     {
         Host.Dispose();
         MainFrame.Instance.Terminate();
+        // Open bundles belong to the run; the next run opens its own from the cache.
+        foreach (var bundle in AssetBundle.GetAllLoadedAssetBundles()) bundle.Unload(true);
         BackendApi.Shutdown();
     }
 

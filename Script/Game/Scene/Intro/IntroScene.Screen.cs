@@ -1,4 +1,5 @@
 using Engine;
+using Quarnel.UI;
 
 namespace Quarnel.Scene;
 
@@ -8,6 +9,8 @@ namespace Quarnel.Scene;
 /// </summary>
 public sealed partial class IntroScene
 {
+    public const string NetworkErrorPopup = "UIPopup_NetworkError";
+
     /// <summary>The status line under the title.</summary>
     public string StatusText { get; private set; } = "";
 
@@ -20,7 +23,14 @@ public sealed partial class IntroScene
     /// <summary>The download gauge, 0 to 1.</summary>
     public float AssetGauge { get; private set; }
 
-    private void SetStatus(string text) => StatusText = text;
+    /// <summary>The title screen while it is the current screen.</summary>
+    private static UI_Intro? Screen => UIMgr.HasInstance ? UIMgr.Instance.CurrentUI as UI_Intro : null;
+
+    private void SetStatus(string text)
+    {
+        StatusText = text;
+        Screen?.LoadingInfoSetting(text);
+    }
 
     private void Show(IntroPrompt prompt, string text = "")
     {
@@ -33,38 +43,91 @@ public sealed partial class IntroScene
         if (Prompt == prompt) Show(IntroPrompt.None);
     }
 
-    private void ShowTerms() => Show(IntroPrompt.Terms);
-    private void ShowLoginChoice() => Show(IntroPrompt.Login);
-    private void HideLoginChoice() => Hide(IntroPrompt.Login);
-    private void ShowNickName() => Show(IntroPrompt.NickName);
-    private void HideNickName() => Hide(IntroPrompt.NickName);
-    private void ShowNickNameError() => Show(IntroPrompt.NickName, "overlap");
-    private void ShowNotice(string info) => Show(IntroPrompt.Notice, info);
-    private void ShowUpdate() => Show(IntroPrompt.Update);
+    private void ShowTerms()
+    {
+        Show(IntroPrompt.Terms);
+        Screen?.OpenTerm();
+    }
+
+    private void ShowLoginChoice()
+    {
+        Show(IntroPrompt.Login);
+        Screen?.LoginPopupOpen();
+    }
+
+    private void HideLoginChoice()
+    {
+        Hide(IntroPrompt.Login);
+        Screen?.LoginPopupClose();
+    }
+
+    private void ShowNickName()
+    {
+        Show(IntroPrompt.NickName);
+        Screen?.NickNamePopupOpen();
+    }
+
+    private void HideNickName()
+    {
+        Hide(IntroPrompt.NickName);
+        Screen?.NickNamePopupClose();
+    }
+
+    private void ShowNickNameError()
+    {
+        Show(IntroPrompt.NickName, "overlap");
+        Screen?.NickNameError();
+    }
+
+    private void ShowNotice(string info)
+    {
+        Show(IntroPrompt.Notice, info);
+        Screen?.NoticePopupOn(info);
+    }
+
+    private void ShowUpdate()
+    {
+        Show(IntroPrompt.Update);
+        Screen?.UpdateOn();
+    }
 
     private void ShowDownload(string size)
     {
         _storageShort = false;
         Show(IntroPrompt.Download, size);
+        Screen?.DownloadPopupOpen(size);
     }
 
     private void ShowStorageShortfall(string size)
     {
         _storageShort = true;
         Show(IntroPrompt.StorageShortfall, size);
+        Screen?.DownloadFailPopup(size);
     }
 
     private void ShowDownloading()
     {
-        AssetGauge = 0;
+        SetAssetGauge(0);
         Show(IntroPrompt.Downloading);
     }
 
-    private void SetAssetGauge(float value) => AssetGauge = value;
+    private void SetAssetGauge(float value)
+    {
+        AssetGauge = value;
+        Screen?.AssetGaugeSetting(value);
+    }
 
-    private void HideAssetGauge() => Hide(IntroPrompt.Downloading);
+    private void HideAssetGauge()
+    {
+        Hide(IntroPrompt.Downloading);
+        Screen?.DownloadSuccess();
+    }
 
-    private void ShowStartButton() => Show(IntroPrompt.StartButton);
+    private void ShowStartButton()
+    {
+        Show(IntroPrompt.StartButton);
+        Screen?.StartButtonActive();
+    }
 
     /// <summary>The network-error popup; its close returns to the company-logo scene.</summary>
     private void OpenNetworkError(string what)
@@ -72,5 +135,7 @@ public sealed partial class IntroScene
         if (Prompt == IntroPrompt.NetworkError) return;
         Log.Warning("IntroScene - network error: " + what);
         Show(IntroPrompt.NetworkError, what);
+        if (UIMgr.HasInstance && UIMgr.Instance.PeekExistPopup(NetworkErrorPopup) is null && UIMgr.Instance.AddUIPopup(NetworkErrorPopup) is null)
+            Log.Error("IntroScene - the network-error popup could not be opened");
     }
 }
