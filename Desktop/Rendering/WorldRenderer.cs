@@ -83,15 +83,7 @@ sealed unsafe class WorldRenderer : IDisposable
         if (cam.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox) Raylib.ClearBackground(RenderContext.ToRay(cam.backgroundColor.WithAlpha(1f)));
         else if (cam.clearFlags == CameraClearFlags.Depth) GlClear(GlDepthBufferBit);
 
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RenderContext.ToGl(cam.ProjectionMatrix));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RenderContext.ToGl(cam.ViewMatrixRightHanded));
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        CameraMatrices.Begin(cam);
 
         var camPos = cam.transform.position;
         _transparent.Clear();
@@ -117,15 +109,8 @@ sealed unsafe class WorldRenderer : IDisposable
             catch (Exception e) { Log.Exception(e); }
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.EnableBackfaceCulling();
+        CameraMatrices.End(ctx);
         Raylib.EndScissorMode();
-        Rlgl.Viewport(0, 0, ctx.ScreenWidth, ctx.ScreenHeight);
     }
 
     void DrawMesh(MeshRenderer mr)

@@ -71,15 +71,7 @@ sealed unsafe class UIModelPass
         Rlgl.Viewport((int)pr.x, (int)pr.y, Math.Max(1, (int)pr.width), Math.Max(1, (int)pr.height));
         scissor.Push(clip.x, ctx.ScreenHeight - clip.yMax, clip.width, clip.height);
         GlClear(GlDepthBufferBit);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RenderContext.ToGl(cam.ProjectionMatrix));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RenderContext.ToGl(cam.ViewMatrixRightHanded));
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        CameraMatrices.Begin(cam);
         foreach (var mr in _found)
         {
             var color = mr.HasMaterial ? mr.material.color : Engine.Color.white;
@@ -87,14 +79,7 @@ sealed unsafe class UIModelPass
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = RenderContext.ToRay(color);
             Raylib.DrawMesh(_meshes!.Get(mr.Mesh!), _material, RenderContext.ToGl(mr.transform.localToWorldMatrix));
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.Viewport(0, 0, ctx.ScreenWidth, ctx.ScreenHeight);
+        CameraMatrices.End(ctx);
         scissor.Reset();
         return true;
     }
