@@ -161,7 +161,15 @@ public sealed partial class IntroScene
         }
         BackendApi.Client.UpdateTitleDisplayName(new UpdateTitleDisplayNameRequest { DisplayName = name },
             r => Send(SceneMsgID.INTRO_NICKNAME_SUCCESS, r.DisplayName),
-            _ => Send(SceneMsgID.INTRO_NICKNAME_FAIL));
+            NickNameUpdateFailed);
+    }
+
+    /// <summary>A refused name lets the player try another; a lost connection is no verdict on the name.</summary>
+    private void NickNameUpdateFailed(BackendError error)
+    {
+        if (error.Code is BackendErrorCode.NameNotAvailable or BackendErrorCode.InvalidArgument or BackendErrorCode.ValueTooLarge)
+            Send(SceneMsgID.INTRO_NICKNAME_FAIL);
+        else RequestFailed(error);
     }
 
     private void RequestFailed(BackendError error)

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Backend;
+using Engine;
+using Quarnel.Scene;
+using Quarnel.UI;
+using Services;
+using Xunit;
+
+namespace Game.Tests.Flow;
+
+/// <summary>No silent dead end on the title: each failed request opens the network-error popup, whose close goes back to the logo.</summary>
+public class TitleFaultTests
+{
+    static void EndLogo(FlowHost flow)
+    {
+        Assert.True(flow.Until(() => MoviePlayer.Instance.IsPlaying, 10));
+        flow.Host.Tap(new Vector2(640, 360));
+        Assert.True(flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.INTRO, 600));
+    }
+
+    /// <summary>The open network-error popup: close it and the logo plays again, with play time running.</summary>
+    static void CloseNetworkErrorBackToLogo(FlowHost flow, ScreenDriver screen)
+    {
+        Assert.True(flow.Until(() => UIMgr.Instance.PeekExistPopup(IntroScene.NetworkErrorPopup) is not null),
+            "no network-error popup; status: " + (SceneMgr.Instance.CurrentScene as IntroScene)?.StatusText);
+        Assert.Same(UIMgr.Instance.PeekExistPopup(IntroScene.NetworkErrorPopup), UIMgr.Instance.PeekCurrentPopup());
+        BackendApi.Client.Faults.Clear();
+        Engine.Application.NetworkAvailable = true;
+        screen.Tap("btn_Close");
+        Assert.True(flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.CI, 10));
+        Assert.Null(UIMgr.Instance.PeekCurrentPopup());
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(flow.Until(() => MoviePlayer.Instance.IsPlaying, 10));
+    }
+
+    [Fact]
+    public void A_network_cut_at_the_title_data_call_ends_at_the_network_error_popup_whose_close_returns_to_the_logo()
+    {
+        using var flow = new FlowHost();
+        var screen = new ScreenDriver(flow);
+        flow.Boot();
+        EndLogo(flow);
+        screen.Tap("btn_Check0");
+        screen.Tap("btn_Check1");
+        screen.Tap("btn_Term");
+        BackendApi.Client.Faults.FailCall("GetTitleData", BackendErrorCode.NetworkError, "network unreachable");
+        screen.Tap("btn_Guest");
+        CloseNetworkErrorBackToLogo(flow, screen);
+
+        // The way on after the retry: the stored guest signs in by itself and reaches the nickname.
+        EndLogo(flow);
+        Assert.True(flow.Until(() => screen.IsShown("img_NickName")));
+    }
+
+    [Theory]
+    [InlineData("LoginWithCustomId")]
+    [InlineData("GetTitleData")]
+    [InlineData("GetAccountInfo")]
+    [InlineData("UpdateTitleDisplayName")]
+    [InlineData("GetContentDownloadUrl")]
+    [InlineData("GetUserData")]
+    public void A_failed_request_on_the_title_opens_the_network_error_popup(string call)
+    {
+        using var flow = new FlowHost();
+        ContentServerFolder.Build(Path.Combine(flow.DataDir, "cdn"));
+        StoredSettings.SetInt(IntroScene.TERM_CHECK, 1);
+        StoredSettings.SetInt(IntroScene.LOGIN_TYPE, 3);
+        var screen = new ScreenDriver(flow);
+        flow.Boot();
+        BackendApi.Client.Faults.FailCall(call, BackendErrorCode.NetworkError, "network unreachable");
+        EndLogo(flow);
+        if (call is not ("LoginWithCustomId" or "GetTitleData" or "GetAccountInfo"))
+        {
+            screen.TypeInto("NickNameInput", "용사");
+            screen.Tap("btn_NickName");
+            if (call is "GetUserData")
+            {
+                Assert.True(flow.Until(() => screen.IsShown("img_PopupBG")));
+                screen.Tap("btn_Yes");
+            }
+        }
+        CloseNetworkErrorBackToLogo(flow, screen);
+    }
+
+    [Fact]
+    public void A_name_in_use_shows_the_overlap_line_and_keeps_the_nickname_popup_open()
+    {
+        using var flow = new FlowHost();
+        StoredSettings.SetInt(IntroScene.TERM_CHECK, 1);
+        StoredSettings.SetInt(IntroScene.LOGIN_TYPE, 3);
+        var screen = new ScreenDriver(flow);
+        flow.Boot();
+        EndLogo(flow);
+        BackendApi.Client.Faults.FailCall("UpdateTitleDisplayName", BackendErrorCode.NameNotAvailable, "display name is already in use");
+        screen.TypeInto("NickNameInput", "용사");
+        screen.Tap("btn_NickName");
+        Assert.True(flow.Until(() => screen.Label("txt_NickNameInfo") == "overlap"));
+        Assert.True(screen.IsShown("img_NickName"));
+        Assert.Null(UIMgr.Instance.PeekCurrentPopup());
+        BackendApi.Client.Faults.Clear();
+    }
+
+    [Fact]
+    public void A_bundle_missing_on_the_content_server_opens_the_network_error_popup()
+    {
+        using var flow = new FlowHost();
+        var content = ContentServerFolder.Build(Path.Combine(flow.DataDir, "cdn"));
+        foreach (var b in content.lst_version)
+            File.Delete(Path.Combine(flow.DataDir, "cdn", "107", "android", b.bundle_name + Quarnel.QAssetBundle.CdnPaths.BundleExtension));
+        StoredSettings.SetInt(IntroScene.TERM_CHECK, 1);
+        StoredSettings.SetInt(IntroScene.LOGIN_TYPE, 3);
+        var screen = new ScreenDriver(flow);
+        flow.Boot();
+        EndLogo(flow);
+        screen.TypeInto("NickNameInput", "용사");
+        screen.Tap("btn_NickName");
+        Assert.True(flow.Until(() => screen.IsShown("img_PopupBG")));
+        screen.Tap("btn_Yes");
+        CloseNetworkErrorBackToLogo(flow, screen);
+    }
+}
