@@ -15,7 +15,7 @@ public static class DesktopHost
         catch (Exception e) when (e is ArgumentException or FormatException)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Quarnel [--level NAME] [--screenshot FILE [--frames N]] [--width W --height H]");
+            Console.Error.WriteLine("usage: Quarnel [--level NAME] [--screenshot FILE [--frames N] [--screenshot-on-log TEXT]] [--tap X,Y] [--width W --height H]");
             return 2;
         }
 
@@ -51,6 +51,7 @@ public static class DesktopHost
         if (!runtime.Levels.Load(options.Level))
             Log.Error($"Desktop - the first level '{options.Level}' could not be loaded");
 
+        using var logWatch = options.ScreenshotOnLog is null ? null : Log.Capture();
         int exitCode = 0;
         bool focused = true;
         int frame = 0;
@@ -59,6 +60,11 @@ public static class DesktopHost
             ctx.ScreenWidth = Raylib.GetScreenWidth();
             ctx.ScreenHeight = Raylib.GetScreenHeight();
             FeedInput(runtime.Input, ctx.ScreenHeight);
+            if (options.Tap is { } tap)
+            {
+                runtime.Input.SetMousePosition(new Vector2(tap.X, ctx.ScreenHeight - tap.Y));
+                runtime.Input.SetMouseButton(0, frame % HostOptions.TapEveryFrames == 0);
+            }
             runtime.Input.ScreenWidth = ctx.ScreenWidth;
             runtime.Input.ScreenHeight = ctx.ScreenHeight;
             bool nowFocused = Raylib.IsWindowFocused();
@@ -76,9 +82,16 @@ public static class DesktopHost
 
             Raylib.BeginDrawing();
             renderer.Draw(runtime, ctx);
-            if (options.ScreenshotFile is not null && frame >= options.Frames)
+            bool logged = logWatch is not null && logWatch.Contains(options.ScreenshotOnLog!);
+            logWatch?.Clear();
+            if (options.ScreenshotFile is not null && (logged || frame >= options.Frames))
             {
                 exitCode = SaveScreenshot(options.ScreenshotFile) ? 0 : 5;
+                if (logWatch is not null && !logged)
+                {
+                    Log.Error($"Desktop - '{options.ScreenshotOnLog}' was not logged within {options.Frames} frames");
+                    exitCode = 6;
+                }
                 Raylib.EndDrawing();
                 break;
             }

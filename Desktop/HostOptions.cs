@@ -1,8 +1,17 @@
 namespace Desktop;
 
-/// <summary>Command-line options: --screenshot FILE --frames N, --level NAME, --width W --height H.</summary>
+/// <summary>
+/// Command-line options: --screenshot FILE --frames N, --level NAME, --width W --height H. For unattended
+/// runs: --tap X,Y clicks that window point (pixels from the top-left) every <see cref="TapEveryFrames"/>
+/// frames, and --screenshot-on-log TEXT takes the screenshot on the first frame that logged TEXT (by frame N at the latest).
+/// </summary>
 public sealed record HostOptions(string? ScreenshotFile, int Frames, string Level, int Width, int Height)
 {
+    public const int TapEveryFrames = 30;
+
+    public System.Numerics.Vector2? Tap { get; init; }
+    public string? ScreenshotOnLog { get; init; }
+
     public const string DefaultLevel = "Start";
 
     public static HostOptions Parse(string[] args)
@@ -10,6 +19,8 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
         string? shot = null;
         int frames = 0, width = 1280, height = 720;
         string level = DefaultLevel;
+        string? onLog = null;
+        System.Numerics.Vector2? tap = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -20,10 +31,21 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
                 case "--level": level = Next(); break;
                 case "--width": width = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--height": height = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
+                case "--tap": tap = ParsePoint(Next()); break;
+                case "--screenshot-on-log": onLog = Next(); break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
-        if (shot is not null && frames <= 0) frames = 60;
-        return new HostOptions(shot, frames, level, width, height);
+        if (onLog is not null && shot is null) throw new ArgumentException("--screenshot-on-log needs --screenshot FILE");
+        if (shot is not null && frames <= 0) frames = onLog is null ? 60 : 3600;
+        return new HostOptions(shot, frames, level, width, height) { Tap = tap, ScreenshotOnLog = onLog };
+    }
+
+    static System.Numerics.Vector2 ParsePoint(string text)
+    {
+        var parts = text.Split(',');
+        if (parts.Length != 2) throw new FormatException($"--tap needs X,Y, not '{text}'");
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        return new System.Numerics.Vector2(float.Parse(parts[0], inv), float.Parse(parts[1], inv));
     }
 }
