@@ -80,6 +80,13 @@ public class FirstRoadTests
                 content = ContentServerFolder.Build(Path.Combine(data, "cdn"));
                 Assert.NotEmpty(content.lst_version);
                 var screen = new ScreenDriver(flow);
+                var status = new List<string>();
+                flow.Runtime.AddSystem(FrameStage.PostLateUpdate, () =>
+                {
+                    if (SceneMgr.Instance.CurrentSceneID != SceneID.INTRO || !screen.IsShown("txt_LoadingInfo")) return;
+                    var text = screen.Label("txt_LoadingInfo");
+                    if (status.Count == 0 || status[^1] != text) status.Add(text);
+                });
                 ToTitle(flow);
 
                 // Terms: both boxes, then agree.
@@ -107,6 +114,12 @@ public class FirstRoadTests
                 Assert.Equal(1f, Title.AssetGauge);
                 Assert.True(AssetBundleMgr.Instance.InitAsset);
                 foreach (var b in content.lst_version) Assert.NotNull(AssetBundleMgr.Instance.GetAssetBundle(b.bundle_name));
+
+                // The status line under the title, in the order a first start meets it.
+                var expected = new[] { "로그인 정보를 확인중입니다.", "서버정보를 확인중입니다.", "유저 정보를 확인중입니다.", "" };
+                int at = 0;
+                foreach (var text in status) if (at < expected.Length && text == expected[at]) at++;
+                Assert.True(at == expected.Length, "status line: " + string.Join(" | ", status));
 
                 var gauges = StartAndLoad(flow, screen);
                 Assert.Equal(new[] { 0f, 0.2f, 0.4f, 0.6f, 0.8f, 1f }, gauges);
