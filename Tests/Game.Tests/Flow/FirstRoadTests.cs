@@ -43,7 +43,13 @@ public class FirstRoadTests
         var gauges = new List<float>();
         Assert.True(flow.Until(() =>
         {
-            if (SceneMgr.Instance.CurrentScene == loading && (gauges.Count == 0 || gauges[^1] != loading.Gauge)) gauges.Add(loading.Gauge);
+            if (SceneMgr.Instance.CurrentScene == loading && (gauges.Count == 0 || gauges[^1] != loading.Gauge))
+            {
+                gauges.Add(loading.Gauge);
+                // The screen's gauge shows the same value.
+                var slider = screen.Shown("LoadingGauge")?.GetComponent<Widgets.UISlider>();
+                Assert.Equal(loading.Gauge, slider?.value);
+            }
             return SceneMgr.Instance.CurrentSceneID == SceneID.GAME;
         }, 600));
         Assert.Equal("World01", flow.Runtime.Levels.CurrentName);
