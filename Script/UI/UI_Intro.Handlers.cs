@@ -27,8 +27,8 @@ public sealed partial class UI_Intro
 
     public void btn_Yes_onClick() => DownloadStart();
 
-    /// <summary>Nothing: the prompt stays until the player agrees.</summary>
-    public void btn_No_onClick() { }
+    /// <summary>The game cannot go on without its content: declining the download quits.</summary>
+    public void btn_No_onClick() => Engine.Application.Quit();
 
     public void btn_Touch_onClick()
     {

@@ -59,6 +59,17 @@ public class TitleStopTests
     }
 
     [Fact]
+    public void Declining_the_download_quits_the_game()
+    {
+        using var flow = new FlowHost();
+        var screen = ToDownloadPrompt(flow);
+        Assert.False(flow.Runtime.QuitRequested);
+        screen.Tap("btn_No");
+        Assert.True(flow.Runtime.QuitRequested);
+        Assert.False(Quarnel.QAssetBundle.AssetBundleMgr.Instance.InitAsset);
+    }
+
+    [Fact]
     public void The_storage_shortfall_prompt_measures_again_on_yes_and_then_offers_the_download()
     {
         using var flow = new FlowHost();
