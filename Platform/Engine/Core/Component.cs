@@ -17,8 +17,11 @@ public abstract class Component : EngineObject
     /// <summary>True while the component's object is active (and, for behaviours, the behaviour enabled).</summary>
     public bool IsLive => engineLive;
 
-    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
-    public Transform transform => _transform ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    public GameObject gameObject => _gameObject ?? NotAttached<GameObject>();
+    // The throw lives in a helper so this hot getter can be inlined.
+    public Transform transform => _transform ?? NotAttached<Transform>();
+
+    T NotAttached<T>() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
     public override string name
     {

@@ -11,7 +11,10 @@ public sealed class Runtime : IDisposable
 {
     static Runtime? s_current;
 
-    public static Runtime Current => s_current ?? throw new InvalidOperationException("no engine runtime has been created");
+    // The throw lives in a helper so this hot getter can be inlined.
+    public static Runtime Current => s_current ?? NoRuntime();
+
+    static Runtime NoRuntime() => throw new InvalidOperationException("no engine runtime has been created");
     public static bool HasCurrent => s_current is not null;
 
     readonly List<GameObject> _roots = new(256);
@@ -24,6 +27,7 @@ public sealed class Runtime : IDisposable
     readonly List<(EngineObject obj, float at)> _delayedDestroy = new();
     readonly List<Action>[] _systems;
     readonly Stopwatch _realtime = Stopwatch.StartNew();
+    bool _sweepNeeded;
 
     public Runtime()
     {
@@ -108,7 +112,9 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    // One loop per callback keeps the per-object cost to a flag test and a virtual call.
+    // One loop per callback keeps the per-object cost to a flag test and a virtual call. The loop is compiled
+    // fully optimised at once: left to tiered compilation it ran several times slower for many frames.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     void RunList(BehaviourList list, byte which)
     {
         int n = list.Count;
@@ -229,6 +235,7 @@ public sealed class Runtime : IDisposable
         }
         else
         {
+            _sweepNeeded = true;
             Safe(b.OnDisable);
             SetEngineLive(b, false);
             if (!go.activeInHierarchy && b.taskCount > 0) Tasks.StopAll(b);
@@ -271,9 +278,14 @@ public sealed class Runtime : IDisposable
         // OnDestroy callbacks may destroy more; keep going until the queue is empty.
         for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
         _destroyQueue.Clear();
-        _fixed.Sweep();
-        _update.Sweep();
-        _late.Sweep();
+        // Only a behaviour that stopped being live leaves a gap, so most frames skip the sweep.
+        if (_sweepNeeded)
+        {
+            _sweepNeeded = false;
+            _fixed.Sweep();
+            _update.Sweep();
+            _late.Sweep();
+        }
     }
 
     internal void DestroyNow(EngineObject obj)
@@ -318,6 +330,7 @@ public sealed class Runtime : IDisposable
             if (b.liveState)
             {
                 b.liveState = false;
+                _sweepNeeded = true;
                 Safe(b.OnDisable);
             }
             if (b.taskCount > 0) Tasks.StopAll(b);
