@@ -26,7 +26,14 @@ public sealed partial class CommonData
         int generation = _loadGeneration;
         BackendApi.Client.GetTime(new GetTimeRequest(),
             r => { if (generation == _loadGeneration) ServerTimeInitSuccess(r); },
-            OnGetTimeError);
+            e => { if (generation == _loadGeneration) ServerTimeInitError(e); });
+    }
+
+    /// <summary>Without the server time the load cannot go on: the title shows the network-error popup, whose close is the retry.</summary>
+    public void ServerTimeInitError(BackendError error)
+    {
+        Log.Warning("CommonData - ServerTimeInit - " + error.Report);
+        SendEvent(SceneMsgID.NETWORK_ERROR);
     }
 
     public void ServerTimeInitSuccess(GetTimeResult result)

@@ -59,6 +59,7 @@ public class TitleFaultTests
     [InlineData("UpdateTitleDisplayName")]
     [InlineData("GetContentDownloadUrl")]
     [InlineData("GetUserData")]
+    [InlineData("GetTime")]
     public void A_failed_request_on_the_title_opens_the_network_error_popup(string call)
     {
         using var flow = new FlowHost();
@@ -73,7 +74,7 @@ public class TitleFaultTests
         {
             screen.TypeInto("NickNameInput", "용사");
             screen.Tap("btn_NickName");
-            if (call is "GetUserData")
+            if (call is "GetUserData" or "GetTime")
             {
                 Assert.True(flow.Until(() => screen.IsShown("img_PopupBG")));
                 screen.Tap("btn_Yes");
