@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Engine;
 using Quarnel.Scene;
 using Quarnel.Sound;
@@ -16,11 +15,7 @@ public sealed partial class UI_Intro : UIBase
 {
     public const string ClickSound = "UI_Button_Click";
     public const int TouchSoundId = 400100012;
-    public const int NickNameMinLength = 2;
-    public const int NickNameMaxLength = 8;
 
-    // "[" and "]" count too: names are shown in labels and chat, where they would open markup.
-    private static readonly Regex s_specialText = new(@"[~!@#$%^&*()=+|\\/:;?<>'""\[\]]", RegexOptions.CultureInvariant);
 
     public bool IsUpdate;
     public UIInput? NickInput;
@@ -167,11 +162,11 @@ public sealed partial class UI_Intro : UIBase
     /// Checks the typed name, trimmed: empty (or only blanks) shows "null", outside 2 to 8 characters
     /// "length", a special character "special"; a good name goes to the scene, which asks the backend.
     /// </summary>
+    // The rules live in NickNameRule, which the scene applies again before it asks the backend.
     public void NickNameCheck()
     {
         if (!NickInput.Alive()) return;
-        var name = (NickInput.value ?? "").Trim();
-        var refusal = NickNameRefusal(name);
+        var refusal = NickNameRule.Check(NickInput.value, out var name);
         if (refusal is not null)
         {
             SetLabelTxt("txt_NickNameInfo", refusal);
@@ -180,17 +175,8 @@ public sealed partial class UI_Intro : UIBase
         SceneMgr.Instance.SendSceneEvent(SceneMsgID.INTRO_NICKNAME_CHECK, name);
     }
 
-    /// <summary>The rule line for a refused, already trimmed name, or null when it may be sent.</summary>
-    public static string? NickNameRefusal(string trimmed)
-    {
-        if (trimmed.Length == 0) return "null";
-        if (trimmed.Length < NickNameMinLength || trimmed.Length > NickNameMaxLength) return "length";
-        if (CheckingSpecialText(trimmed)) return "special";
-        return null;
-    }
-
     /// <summary>True when the text holds one of the characters a nickname may not use.</summary>
-    public static bool CheckingSpecialText(string txt) => s_specialText.IsMatch(txt);
+    public static bool CheckingSpecialText(string txt) => txt.IndexOfAny(NickNameRule.Special.ToCharArray()) >= 0;
 
     public void GoogleLogin() => SceneMgr.Instance.SendSceneEvent(SceneMsgID.INTRO_GOOGLE_LOGIN);
 
