@@ -74,11 +74,7 @@ public class BootWindowTests
             StoredSettings.Reload();
         }
 
-        var target = Path.Combine(data, "cdn", CdnPaths.ContentPath(CdnPaths.BuiltInAssetVersion.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        var built = BundleBuildPipeline.Build(ContentPaths.Bundles, target, CdnPaths.ManifestBundleName, CdnPaths.BundleExtension);
-        var file = new VersionFile();
-        foreach (var b in built) file.lst_version.Add(VersionFileCodec.Describe(b, CdnPaths.BuiltInAssetVersion, Array.Empty<string>()));
-        File.WriteAllBytes(Path.Combine(target, CdnPaths.VersionFileName), VersionFileCodec.Write(file));
+        ContentServerBuild.Build(ContentPaths.Bundles, Path.Combine(data, "cdn"));
         return data;
     }
 }

@@ -1,5 +1,5 @@
-using ContentBuilder;
 using Engine;
+using Quarnel.QAssetBundle;
 
 // Packs Content/Bundles into the local content server's folder.
 // Usage: ContentBuilder [--source DIR] [--out DIR]
@@ -20,7 +20,7 @@ output ??= ContentServerBuild.DefaultServerFolder;
 try
 {
     var file = ContentServerBuild.Build(source, output);
-    var folder = ContentServerBuild.ContentFolder(output, Quarnel.QAssetBundle.CdnPaths.BuiltInAssetVersion);
+    var folder = ContentServerBuild.ContentFolder(output, CdnPaths.BuiltInAssetVersion);
     foreach (var b in file.lst_version) Console.WriteLine($"bundle {b.bundle_name}: {b.file_size} bytes, crc {b.crc:x8}");
     Console.WriteLine($"content server folder written: {folder} ({file.lst_version.Count} bundles)");
     return 0;

@@ -1,8 +1,7 @@
 using Engine;
 using Quarnel.Common;
-using Quarnel.QAssetBundle;
 
-namespace ContentBuilder;
+namespace Quarnel.QAssetBundle;
 
 /// <summary>
 /// Builds the local content server's folder: every Content/Bundles/NAME folder as a bundle, the manifest
@@ -16,12 +15,12 @@ public static class ContentServerBuild
         get
         {
             var env = Environment.GetEnvironmentVariable("QUARNEL_CDN");
-            return string.IsNullOrWhiteSpace(env) ? Path.Combine(DataPaths.Root, "cdn") : env;
+            return string.IsNullOrWhiteSpace(env) ? System.IO.Path.Combine(DataPaths.Root, "cdn") : env;
         }
     }
 
     public static string ContentFolder(string serverFolder, int assetVersion) =>
-        Path.Combine(serverFolder, assetVersion.ToString(System.Globalization.CultureInfo.InvariantCulture), CdnPaths.Platform);
+        System.IO.Path.Combine(serverFolder, assetVersion.ToString(System.Globalization.CultureInfo.InvariantCulture), CdnPaths.Platform);
 
     /// <summary>Builds and returns the version file written; throws <see cref="InvalidDataException"/> for unusable content.</summary>
     public static VersionFile Build(string sourceFolder, string serverFolder, int assetVersion = CdnPaths.BuiltInAssetVersion)
@@ -30,8 +29,8 @@ public static class ContentServerBuild
         var built = BundleBuildPipeline.Build(sourceFolder, target, CdnPaths.ManifestBundleName, CdnPaths.BundleExtension);
         var file = new VersionFile();
         foreach (var b in built)
-            file.lst_version.Add(VersionFileCodec.Describe(b, assetVersion, LevelNames(Path.Combine(sourceFolder, b.Name))));
-        var versionFile = Path.Combine(target, CdnPaths.VersionFileName);
+            file.lst_version.Add(VersionFileCodec.Describe(b, assetVersion, LevelNames(System.IO.Path.Combine(sourceFolder, b.Name))));
+        var versionFile = System.IO.Path.Combine(target, CdnPaths.VersionFileName);
         File.WriteAllBytes(versionFile + ".tmp", VersionFileCodec.Write(file));
         File.Move(versionFile + ".tmp", versionFile, overwrite: true);
         return file;
@@ -39,5 +38,5 @@ public static class ContentServerBuild
 
     static string[] LevelNames(string bundleFolder) =>
         Directory.EnumerateFiles(bundleFolder, "*.level", SearchOption.AllDirectories)
-            .Select(Path.GetFileNameWithoutExtension).Select(n => n!).OrderBy(n => n, StringComparer.Ordinal).ToArray();
+            .Select(System.IO.Path.GetFileNameWithoutExtension).Select(n => n!).OrderBy(n => n, StringComparer.Ordinal).ToArray();
 }
