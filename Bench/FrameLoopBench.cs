@@ -66,7 +66,7 @@ public sealed class FrameLoopBench : IBenchmark
         for (int i = 0; i < bodies.Length; i++)
             bodies[i] = new Body { velocity = new Vector3((float)rng.NextDouble(), 0, 1), rotation = Quaternion.Identity, spin = MathEx.Euler(0, 0.5f, 0) };
         for (int i = 0; i < Frames; i++) MoveAll(bodies); // warm the baseline up as much as the loop
-        var (ours, baseline) = Measure.Compare(() => host.Runtime.Step(Dt), () => MoveAll(bodies), Frames / 4);
+        var (ours, baseline) = Measure.Compare(() => host.Runtime.Step(Dt), () => MoveAll(bodies), Frames / 4, rounds: 15);
 
         return new BenchResult(ours, baseline, bytes,
             $"frame-loop: {Trees * Depth} objects, {ours * 1e6:0.0} us per frame (baseline {baseline * 1e6:0.0} us), {bytes} bytes per frame");

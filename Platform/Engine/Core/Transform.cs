@@ -200,11 +200,16 @@ public sealed class Transform : Component
     }
 
     // A dirty transform's descendants are always dirty too, so a second change before anyone reads the
-    // pose stops here instead of walking the subtree again.
+    // pose stops here instead of walking the subtree again. The common, already-dirty case is inlined.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     void MarkDirty()
     {
         Version++;
-        if (_dirty) return;
+        if (!_dirty) MarkSubtreeDirty();
+    }
+
+    void MarkSubtreeDirty()
+    {
         _dirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
