@@ -163,8 +163,45 @@ public sealed class AssetBundle : EngineObject
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         using var zip = OpenZip();
         var entry = zip.GetEntry(entryName) ?? throw new IOException($"entry '{entryName}' is gone from bundle {name}");
-        entry.ExtractToFile(target, overwrite: true);
+        CheckEntrySize(entry);
+        // Written under a temporary name and renamed: a failed unpack never leaves a partial file that a later load would trust.
+        var tmp = target + ".tmp";
+        try
+        {
+            using (var from = entry.Open())
+            using (var to = File.Create(tmp))
+                CopyCapped(from, to, MaxEntryBytes, entryName);
+            File.Move(tmp, target, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(tmp); } catch (IOException) { }
+            throw;
+        }
         return target;
+    }
+
+    /// <summary>No single content file comes near this; a larger entry is a broken or hostile archive.</summary>
+    public const long MaxEntryBytes = 64L * 1024 * 1024;
+
+    void CheckEntrySize(System.IO.Compression.ZipArchiveEntry entry)
+    {
+        if (entry.Length > MaxEntryBytes)
+            throw new InvalidDataException($"entry '{entry.FullName}' of bundle {name} unpacks to {entry.Length} bytes, over the {MaxEntryBytes} limit");
+    }
+
+    /// <summary>Copies at most <paramref name="limit"/> bytes; the header's size is not trusted alone.</summary>
+    static void CopyCapped(Stream from, Stream to, long limit, string entryName)
+    {
+        var buffer = new byte[81920];
+        long total = 0;
+        int n;
+        while ((n = from.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            total += n;
+            if (total > limit) throw new InvalidDataException($"entry '{entryName}' unpacks past the {limit} byte limit");
+            to.Write(buffer, 0, n);
+        }
     }
 
     string? LevelText(string levelName)
@@ -173,8 +210,10 @@ public sealed class AssetBundle : EngineObject
         using var zip = OpenZip();
         var entry = zip.GetEntry(entryName);
         if (entry is null) return null;
-        using var reader = new StreamReader(entry.Open(), Encoding.UTF8);
-        return reader.ReadToEnd();
+        CheckEntrySize(entry);
+        using var capped = new MemoryStream();
+        using (var from = entry.Open()) CopyCapped(from, capped, MaxEntryBytes, entryName);
+        return Encoding.UTF8.GetString(capped.GetBuffer(), 0, (int)capped.Length).TrimStart('\uFEFF');
     }
 
     static string? FindLevelText(string levelName)
