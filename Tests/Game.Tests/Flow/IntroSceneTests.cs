@@ -40,6 +40,26 @@ public class IntroSceneTests
     }
 
     [Fact]
+    public void Two_quick_nickname_taps_send_one_name_and_start_the_patch_once()
+    {
+        using var flow = new FlowHost();
+        StoredSettings.SetInt(IntroScene.TERM_CHECK, 1);
+        StoredSettings.SetInt(IntroScene.LOGIN_TYPE, 3);
+        var title = ToTitle(flow);
+        Assert.True(flow.Until(() => title.Prompt == IntroPrompt.NickName));
+        // The patch's first request fails, so every start of the patch would open the network-error popup.
+        BackendApi.Client.Faults.FailCall("GetContentDownloadUrl", BackendErrorCode.NetworkError, "network unreachable");
+        using var cap = Log.Capture();
+        SceneMgr.Instance.SendSceneEvent(SceneMsgID.INTRO_NICKNAME_CHECK, "용사");
+        SceneMgr.Instance.SendSceneEvent(SceneMsgID.INTRO_NICKNAME_CHECK, "용사");
+        Assert.True(flow.Until(() => title.Prompt == IntroPrompt.NetworkError));
+        flow.Host.Step(30);
+        Assert.DoesNotContain(cap.Entries, e => e.Text.Contains("is already open"));
+        Assert.Single(cap.Entries, e => e.Text.StartsWith("Backend - GetContentDownloadUrl failed", StringComparison.Ordinal));
+        BackendApi.Client.Faults.Clear();
+    }
+
+    [Fact]
     public void A_cut_network_at_the_title_data_opens_the_network_error_popup()
     {
         using var flow = new FlowHost();

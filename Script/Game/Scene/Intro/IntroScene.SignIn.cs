@@ -159,10 +159,15 @@ public sealed partial class IntroScene
             Log.Warning("IntroScene - NickNameUpdate - refused (" + refused + ")");
             return;
         }
+        // One name request at a time: a second tap while the first is answered is ignored.
+        if (_nickNamePending || LoginInit) return;
+        _nickNamePending = true;
         BackendApi.Client.UpdateTitleDisplayName(new UpdateTitleDisplayNameRequest { DisplayName = name },
-            r => Send(SceneMsgID.INTRO_NICKNAME_SUCCESS, r.DisplayName),
-            NickNameUpdateFailed);
+            r => { _nickNamePending = false; Send(SceneMsgID.INTRO_NICKNAME_SUCCESS, r.DisplayName); },
+            e => { _nickNamePending = false; NickNameUpdateFailed(e); });
     }
+
+    private bool _nickNamePending;
 
     /// <summary>A refused name lets the player try another; a lost connection is no verdict on the name.</summary>
     private void NickNameUpdateFailed(BackendError error)

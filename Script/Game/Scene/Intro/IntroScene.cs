@@ -26,6 +26,7 @@ public sealed partial class IntroScene : Scene
         if (!base.OnEnter()) return false;
         LoginInit = false;
         _signingIn = false;
+        _nickNamePending = false;
         _storageShort = false;
         Prompt = IntroPrompt.None;
         StatusText = "";
@@ -80,6 +81,9 @@ public sealed partial class IntroScene : Scene
 
     private void NickNameAccepted(string name)
     {
+        // A second answer (two quick taps both accepted) must not start the patch and the load twice.
+        if (LoginInit) return;
+        LoginInit = true;
         CommonData.Instance.SetUserNickName = name;
         HideNickName();
         CommonData.Instance.NewUser = true;
