@@ -211,36 +211,43 @@ public sealed partial class CommonData
     }
 
     public void LoadUserDailyQuestData(GetUserDataResult result) =>
-        _userDailyQuest = LoadQuestList(result, UserDataKeys.USER_DAILY_QUEST, QUEST_KIND.DAY, _userDailyQuest);
+        _userDailyQuest = LoadQuestList(result, UserDataKeys.USER_DAILY_QUEST, QUEST_KIND.DAY);
 
     public void LoadUserWeeklyQuestData(GetUserDataResult result) =>
-        _userWeeklyQuest = LoadQuestList(result, UserDataKeys.USER_WEEKLY_QUEST, QUEST_KIND.WEEK, _userWeeklyQuest);
+        _userWeeklyQuest = LoadQuestList(result, UserDataKeys.USER_WEEKLY_QUEST, QUEST_KIND.WEEK);
 
     public void LoadUserAchievementData(GetUserDataResult result) =>
-        _userAchievement = LoadQuestList(result, UserDataKeys.USER_ACHIEVE_QUEST, QUEST_KIND.ACHIEVE, _userAchievement);
+        _userAchievement = LoadQuestList(result, UserDataKeys.USER_ACHIEVE_QUEST, QUEST_KIND.ACHIEVE);
 
-    UserQuestData LoadQuestList(GetUserDataResult result, string key, QUEST_KIND kind, UserQuestData held)
+    UserQuestData LoadQuestList(GetUserDataResult result, string key, QUEST_KIND kind)
     {
         var rows = QuestRows(kind);
         var text = StoredValue(result, key);
         if (text is null)
         {
-            var fresh = new UserQuestData();
-            ExtendQuestList(fresh, rows);
-            var next = kind switch
-            {
-                QUEST_KIND.DAY => QuestResetDates.NextDaily(NowTime),
-                QUEST_KIND.WEEK => QuestResetDates.NextWeekly(NowTime),
-                _ => (DateTime?)null,
-            };
-            if (next is { } date) SetResetDate(fresh, date);
+            var fresh = FreshQuestList(kind, rows);
             SaveQuestList(key, fresh);
             return fresh;
         }
-        if (!PlayerJson.TryRead<UserQuestData>(key, text, out var stored)) return held;
+        // An unreadable list gives fresh quests for this run, without writing over what is stored until the next save.
+        if (!PlayerJson.TryRead<UserQuestData>(key, text, out var stored)) return FreshQuestList(kind, rows);
         // Quests added to the table since the list was stored get fresh entries, so every type has its entry.
         ExtendQuestList(stored, rows);
         return stored;
+    }
+
+    UserQuestData FreshQuestList(QUEST_KIND kind, List<QuestTriumphTable> rows)
+    {
+        var fresh = new UserQuestData();
+        ExtendQuestList(fresh, rows);
+        var next = kind switch
+        {
+            QUEST_KIND.DAY => QuestResetDates.NextDaily(NowTime),
+            QUEST_KIND.WEEK => QuestResetDates.NextWeekly(NowTime),
+            _ => (DateTime?)null,
+        };
+        if (next is { } date) SetResetDate(fresh, date);
+        return fresh;
     }
 
     static void ExtendQuestList(UserQuestData list, List<QuestTriumphTable> rows)

@@ -178,4 +178,20 @@ public class LoadTests
         Assert.Equal(0, h.Scene.Count(SceneMsgID.INTRO_START_BUTTON_ACTIVE));
         Assert.Empty(h.Data.Characters);
     }
+
+    [Fact]
+    public void Unreadable_quest_lists_give_fresh_quests_for_the_run_and_stay_stored_until_the_next_save()
+    {
+        using var h = new PlayerDataHost(new DateTime(2026, 3, 4, 3, 0, 0, DateTimeKind.Utc));
+        h.Store(UserDataKeys.USER_DATA, "{\"NickName\":\"old\",\"gold\":10}");
+        h.Store(UserDataKeys.USER_DAILY_QUEST, "{ not json");
+        h.Store(UserDataKeys.USER_ACHIEVE_QUEST, "[1, 2");
+
+        h.Load();
+
+        Assert.Equal(12, Enumerable.Range(0, 20).Count(i => h.Data.GetQuestData(0, i) is not null));
+        Assert.Equal(9, Enumerable.Range(0, 20).Count(i => h.Data.GetAchievementData(i) is not null));
+        Assert.Equal("{ not json", h.Stored(UserDataKeys.USER_DAILY_QUEST));
+        Assert.Equal("[1, 2", h.Stored(UserDataKeys.USER_ACHIEVE_QUEST));
+    }
 }
