@@ -18,7 +18,20 @@ public sealed partial class CommonData
     {
         ResetProfile();
         SendEvent(SceneMsgID.INTRO_LOADING_INFO_SETTING, LoadingText);
-        ServerTimeInit();
+        if (_saves.IsIdle && !_saves.HasRetries)
+        {
+            ServerTimeInit();
+            return;
+        }
+        // The same account comes back with writes not yet stored: send them first, so the load reads them back.
+        _saves.Retry();
+        StartCoroutine(LoadAfterSaves(_loadGeneration));
+    }
+
+    System.Collections.IEnumerator LoadAfterSaves(int generation)
+    {
+        while (!_saves.IsIdle) yield return null;
+        if (generation == _loadGeneration) ServerTimeInit();
     }
 
     public void ServerTimeInit()

@@ -106,10 +106,14 @@ public sealed partial class CommonData : QMonoPersistSingleton<CommonData>, ICom
     /// Back to an empty profile before a load, so that nothing of the previous account survives. What the
     /// title scene set for this sign-in (account id, nickname, new-player flag, event coupon) stays.
     /// </summary>
+    string _profileAccount = "";
+
     void ResetProfile()
     {
         _loadGeneration++;
-        _saves.Clear();
+        // Writes still waiting belong to the profile loaded before; they are dropped only for another account.
+        if (accountId != _profileAccount) _saves.Clear();
+        _profileAccount = accountId;
         string nickName = _userData.NickName;
         _userData = new UserData { NickName = nickName };
         deviceData = new DeviceData();

@@ -6,8 +6,9 @@ namespace Quarnel.Common;
 /// <summary>
 /// Sends the player's record writes one at a time, in the order they were made. A key saved again while its
 /// earlier write still waits to be sent keeps its place and takes the newer text, so one key's writes reach
-/// the backend in order and an older text never lands after a newer one. A failed write is logged; the
-/// next save of that key writes the state again.
+/// the backend in order and an older text never lands after a newer one. A failed write is logged and kept:
+/// it goes out again with the next save of any key (a newer save of its own key replaces it), so rarely saved
+/// records such as the day packs are not left stale on the backend.
 /// </summary>
 internal sealed class UserDataSaveQueue
 {
@@ -20,32 +21,53 @@ internal sealed class UserDataSaveQueue
 
     readonly List<PendingWrite> _queue = new();
     readonly HashSet<string> _failedKeys = new(StringComparer.Ordinal);
+    readonly Dictionary<string, PendingWrite> _retry = new(StringComparer.Ordinal);
     PendingWrite? _inFlight;
 
     /// <summary>Nothing waits to be sent and no answer is outstanding.</summary>
     public bool IsIdle => _inFlight is null && _queue.Count == 0;
+
+    /// <summary>Some failed write still waits to be sent again.</summary>
+    public bool HasRetries => _retry.Count > 0;
 
     /// <summary>The last write of this key failed and no later one has succeeded yet.</summary>
     public bool HasFailed(string key) => _failedKeys.Contains(key);
 
     public void Save(string key, string text, UserDataPermission? permission)
     {
+        // The newer text of this key supersedes a failed one.
+        _retry.Remove(key);
+        if (!Merge(key, text, permission)) _queue.Add(new PendingWrite { Key = key, Text = text, Permission = permission });
+        Retry();
+    }
+
+    /// <summary>Puts the failed writes back in line (behind what already waits) and sends.</summary>
+    public void Retry()
+    {
+        foreach (var write in _retry.Values)
+            if (!Merge(write.Key, write.Text, write.Permission)) _queue.Add(write);
+        _retry.Clear();
+        SendNext();
+    }
+
+    bool Merge(string key, string text, UserDataPermission? permission)
+    {
         foreach (var waiting in _queue)
         {
             if (waiting.Key != key) continue;
             waiting.Text = text;
             waiting.Permission = permission;
-            return;
+            return true;
         }
-        _queue.Add(new PendingWrite { Key = key, Text = text, Permission = permission });
-        SendNext();
+        return false;
     }
 
-    /// <summary>Forgets the writes not yet sent: a new profile is being loaded, and they belong to the one before.</summary>
+    /// <summary>Forgets the writes not yet sent: another account's profile is being loaded, and they belong to the one before.</summary>
     public void Clear()
     {
         _queue.Clear();
         _failedKeys.Clear();
+        _retry.Clear();
     }
 
     void SendNext()
@@ -69,7 +91,10 @@ internal sealed class UserDataSaveQueue
         else
         {
             _failedKeys.Add(write.Key);
-            Log.Error($"CommonData - Save {write.Key} - {error.Report}; the next save of this key writes it again");
+            // Kept for another try unless a newer text of the key already waits in line.
+            bool newerWaits = _queue.Exists(w => w.Key == write.Key);
+            if (!newerWaits) _retry[write.Key] = write;
+            Log.Error($"CommonData - Save {write.Key} - {error.Report}; it is sent again with the next save");
         }
         SendNext();
     }

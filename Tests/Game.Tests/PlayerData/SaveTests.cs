@@ -66,6 +66,43 @@ public class SaveTests
     }
 
     [Fact]
+    public void AFailedWriteGoesOutAgainWithTheNextSaveOfAnotherKey()
+    {
+        using var h = new PlayerDataHost();
+        h.Load();
+        h.Client.Faults.FailCall("UpdateUserData");
+        h.Data.GetUserStageInfo.curStageCount = 3;
+        h.Data.SaveUserStageData();
+        h.Settle();
+        Assert.True(h.Data.SaveFailed(UserDataKeys.USER_STAGE));
+
+        // The stage record is rarely saved; the next save of any record carries its write along.
+        h.Client.Faults.ClearCall("UpdateUserData");
+        h.Data.SaveUserCoupon();
+        h.Settle();
+        Assert.False(h.Data.SaveFailed(UserDataKeys.USER_STAGE));
+        Assert.Contains("\"curStageCount\":3", h.Stored(UserDataKeys.USER_STAGE));
+    }
+
+    [Fact]
+    public void AReloadOfTheSameAccountSendsItsWaitingWritesBeforeItReads()
+    {
+        using var h = new PlayerDataHost();
+        h.Load();
+        h.Client.Faults.FailCall("UpdateUserData");
+        h.Data.AddGold(400);
+        h.Data.SaveUserData();
+        h.Settle();
+        Assert.True(h.Data.SaveFailed(UserDataKeys.USER_DATA));
+
+        // Back at the title with the connection restored: the same account loads again.
+        h.Client.Faults.ClearCall("UpdateUserData");
+        h.Load();
+        Assert.Equal(400, h.Data.GetUserGold);
+        Assert.Contains("\"gold\":400,", h.Stored(UserDataKeys.USER_DATA));
+    }
+
+    [Fact]
     public void PublicKeysAreTheHeroesArtifactsAndBuffs()
     {
         using var h = new PlayerDataHost();
