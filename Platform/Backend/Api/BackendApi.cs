@@ -53,7 +53,25 @@ public static class BackendApi
         var path = Path.GetFullPath(DataPaths.BackendDatabase);
         if (s_service is not null && s_service.DatabasePath == path) return;
         s_service?.Dispose();
-        s_service = new LocalService(path);
+        s_service = OpenOrSetAside(path);
         s_client = new BackendClient(s_service);
+    }
+
+    /// <summary>
+    /// A database file that cannot be opened is kept beside under a dated name, logged, and replaced by a fresh
+    /// one, so the game can still sign in instead of failing every call; nothing of the old file is deleted.
+    /// </summary>
+    static LocalService OpenOrSetAside(string path)
+    {
+        try { return new LocalService(path); }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or InvalidDataException)
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            var aside = $"{path}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            foreach (var suffix in new[] { "", "-wal", "-shm" })
+                if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix, overwrite: true);
+            Log.Error($"Backend - the database {path} could not be opened ({e.Message}); it was kept as {aside} and a new one was made");
+            return new LocalService(path);
+        }
     }
 }

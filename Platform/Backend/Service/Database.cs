@@ -30,8 +30,16 @@ internal sealed class Database : IDisposable
             DefaultTimeout = 30,
         }.ToString();
         _writer = new SqliteConnection(_connectionString);
-        _writer.Open();
-        Execute(_writer, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON;");
+        try
+        {
+            _writer.Open();
+            Execute(_writer, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON;");
+        }
+        catch
+        {
+            _writer.Dispose();
+            throw;
+        }
     }
 
     public string Path { get; }
