@@ -221,6 +221,20 @@ public class MoviePlayerTests
     }
 
     [Fact]
+    public void ASecondMovieEndsTheFirstAndBothCallersHearOfIt()
+    {
+        using var f = new BackendFixture();
+        var player = new MoviePlayer();
+        var finished = new List<string>();
+        player.Play("Tomvara_CI.mp4", () => finished.Add("first"));
+        f.Host.StepSeconds(0.5f);
+        player.Play("Tomvara_CI.mp4", () => finished.Add("second"));
+        Assert.Equal(new[] { "first" }, finished);
+        f.Host.StepSeconds(3.2f);
+        Assert.Equal(new[] { "first", "second" }, finished);
+    }
+
+    [Fact]
     public void MissingMovieIsLoggedAndTheFlowGoesOn()
     {
         using var f = new BackendFixture();

@@ -82,6 +82,8 @@ public sealed class MoviePlayer
             if (onFinished is not null) FrameTicker.Post(onFinished);
             return false;
         }
+        // A movie already playing ends first, so its caller hears that it finished.
+        Stop();
         _movie = movie;
         _onFinished = onFinished;
         State.Name = movieName;
