@@ -39,6 +39,16 @@ public class LabelTests : WidgetFixture
     [InlineData("", 1)]
     public void Line_breaks_make_lines(string text, int lines) => Assert.Equal(lines, Label(text, true).lineCount);
 
+    [Theory]
+    [InlineData("[ FFFFF]z")]
+    [InlineData("[FFFFF ]z")]
+    [InlineData("[FF FF FF]z")]
+    public void A_bracket_with_spaces_is_text_not_a_colour(string text)
+    {
+        var l = Label(text, markup: true);
+        Assert.Equal(text, l.processedText);
+    }
+
     [Fact]
     public void Long_text_wraps_at_the_width_and_single_line_labels_shrink_instead()
     {

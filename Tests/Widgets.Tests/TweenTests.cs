@@ -19,6 +19,21 @@ public class TweenTests : WidgetFixture
         return t;
     }
 
+    [Theory]
+    [InlineData(UITweenStyle.Loop)]
+    [InlineData(UITweenStyle.PingPong)]
+    [InlineData(UITweenStyle.Once)]
+    public void A_zero_length_tween_jumps_to_its_end_and_never_turns_into_nan(UITweenStyle style)
+    {
+        var t = Fade(duration: 0f);
+        t.style = style;
+        t.ResetToBeginning();
+        t.PlayForward();
+        Host.Step(5);
+        Assert.True(float.IsFinite(t.value), $"value {t.value}");
+        Assert.InRange(t.tweenFactor, 0f, 1f);
+    }
+
     [Fact]
     public void A_fade_reaches_its_end_after_delay_plus_duration_and_finishes_once()
     {

@@ -16,7 +16,8 @@ public static class AudioLoaders
         {
             int size = BinaryPrimitives.ReadInt32LittleEndian(b.AsSpan(pos + 4));
             int body = pos + 8;
-            if (size < 0 || body + size > b.Length) size = b.Length - body;
+            // Widened, so a chunk size near the 32-bit limit cannot wrap round the bounds check.
+            if (size < 0 || (long)body + size > b.Length) size = b.Length - body;
             if (Tag(b, pos, "fmt "))
             {
                 if (size < 16) throw new InvalidDataException($"{clipName}: short fmt chunk");

@@ -192,7 +192,9 @@ public sealed class NavGrid
         for (int i = goalCell; i >= 0; i = _parent[i]) list.Add(CellCenterOf(i));
         list.Reverse();
         list[0] = new Vector3(start.X, Origin.Y, start.Z);
-        if (exactGoal || list.Count == 1) list.Add(new Vector3(goal.X, Origin.Y, goal.Z));
+        if (exactGoal) list.Add(new Vector3(goal.X, Origin.Y, goal.Z));
+        // The goal itself is blocked: end at the nearest walkable cell, never inside the blocked one.
+        else if (list.Count == 1) list.Add(CellCenterOf(goalCell));
         else list[^1] = CellCenterOf(goalCell);
         path.error = false;
         path.errorLog = "";

@@ -40,9 +40,10 @@ public sealed class NavigationWorld
                 foreach (var g in list.EnumerateArray()) _graphs.Add(NavGrid.Read(g, source));
             else _graphs.Add(NavGrid.Read(section, source));
         }
-        catch (FormatException e)
+        // A section of the wrong JSON shape (say "graphs" not a list) is as malformed as a bad value.
+        catch (Exception e) when (e is FormatException or InvalidOperationException)
         {
-            Log.Error($"Navigation - {e.Message}");
+            Log.Error(e is FormatException ? $"Navigation - {e.Message}" : $"Navigation - {source}: the navigation section is malformed ({e.Message})");
             _graphs.Clear();
             return;
         }

@@ -47,7 +47,8 @@ public static class UIMarkup
         color = Color.white;
         if (at + digits + 1 >= text.Length || text[at + digits + 1] != ']') return false;
         var hex = text.AsSpan(at + 1, digits);
-        if (!uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v)) return false;
+        // Hex digits only: spaces inside the brackets make it ordinary text.
+        if (!uint.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v)) return false;
         if (digits == 6) v = (v << 8) | 0xFF;
         color = new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
         return true;

@@ -93,6 +93,8 @@ public abstract class UITweener : Behaviour
         float step = duration > 0f ? dt / duration : float.PositiveInfinity;
         if (dt <= 0f && duration > 0f) return;
         _factor += _direction * step;
+        // A zero-length tween jumps straight to its end; without this a looping one would turn into NaN.
+        if (!float.IsFinite(_factor)) _factor = _direction > 0 ? 1f : 0f;
         switch (style)
         {
             case UITweenStyle.Loop:

@@ -39,6 +39,21 @@ public class AudioTests : EngineTestBase
         Assert.StartsWith("bad:", e.Message);
     }
 
+    [Theory]
+    [InlineData("LIST")]
+    [InlineData("data")]
+    public void A_chunk_size_near_the_32_bit_limit_cannot_wrap_the_bounds_check(string chunk)
+    {
+        var good = Wav(1, 8000, new short[] { 1, 2, 3, 4 });
+        // Insert a chunk claiming almost 2 GB right after the fmt chunk (12 + 8 + 16 bytes in).
+        var bad = new List<byte>(good.Take(36));
+        bad.AddRange(System.Text.Encoding.ASCII.GetBytes(chunk));
+        bad.AddRange(BitConverter.GetBytes(0x7FFFFFF0));
+        bad.AddRange(new byte[] { 1, 0, 2, 0 });
+        try { AudioLoaders.ReadWav(bad.ToArray(), "huge"); }
+        catch (InvalidDataException e) { Assert.StartsWith("huge:", e.Message); }
+    }
+
     [Fact]
     public void Overlapping_one_shots_sound_on_separate_voices_and_end_by_themselves()
     {

@@ -95,6 +95,36 @@ public class NavigationTests : EngineTestBase
         Assert.True(cap.Contains("Navigation - level Broken: navigation grid", LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData("""{ "graphs": { "width": 4 } }""")]
+    [InlineData("""{ "graphs": null }""")]
+    [InlineData("""{ "graphs": 5 }""")]
+    [InlineData("""[1, 2]""")]
+    public void A_navigation_section_of_the_wrong_shape_is_logged_and_the_frame_goes_on(string section)
+    {
+        using var cap = Log.Capture();
+        var json = JsonDocument.Parse(section);
+        NavigationWorld.Of(Runtime).Build(new LevelData("Odd", new(), new() { ["navigation"] = json.RootElement.Clone() }));
+        Assert.Empty(NavigationWorld.Of(Runtime).Graphs);
+        Assert.True(cap.Contains("Navigation - level Odd", LogLevel.Error));
+        Host.Step();
+    }
+
+    [Fact]
+    public void A_blocked_goal_beside_the_start_ends_the_path_in_a_walkable_cell()
+    {
+        var grid = new NavGrid(Vector3.Zero, 10, 10, 1f);
+        grid.BlockRect(0, 0, 10, 5);           // rows z < 5 are blocked
+        NavigationWorld.Of(Runtime).AddGraph(grid);
+        var path = Search(Runtime, StartEndPath.Construct(new Vector3(5.5f, 0, 5.5f), new Vector3(5.5f, 0, 4.9f)));
+        Assert.False(path.error);
+        foreach (var p in path.vectorPath)
+        {
+            var (x, z) = grid.CellOf(p);
+            Assert.True(grid.IsWalkable(x, z), $"{p} is in a blocked cell");
+        }
+    }
+
     (GameObject walker, PathFollower follower) Walker(Vector3 at)
     {
         var go = new GameObject("Walker");
