@@ -152,6 +152,12 @@ public sealed class LevelManager
         _runtime.DestroyLevelObjects();
         Current = data;
         foreach (var node in data.Roots) TemplateBuilder.Build(node, $"level {data.Name}", null, null, null);
-        Loaded?.Invoke(data);
+        // Each listener on its own: one that fails is logged and the others, and the load, still finish.
+        if (Loaded is { } loaded)
+            foreach (Action<LevelData> listener in loaded.GetInvocationList())
+            {
+                try { listener(data); }
+                catch (Exception e) { Log.Exception(e); }
+            }
     }
 }

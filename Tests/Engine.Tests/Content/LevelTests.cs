@@ -59,4 +59,18 @@ public class LevelTests : EngineTestBase
         Assert.Contains(cap.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("NoSuchLevel"));
         Assert.False(Runtime.Levels.Load("../EngineTest"));
     }
+
+    [Fact]
+    public void A_failing_level_listener_is_logged_and_the_load_still_finishes()
+    {
+        int later = 0;
+        Runtime.Levels.Loaded += _ => throw new InvalidOperationException("listener broke");
+        Runtime.Levels.Loaded += _ => later++;
+        using var cap = Log.Capture();
+        var op = Runtime.Levels.LoadAsync("EngineTest");
+        Host.Step();
+        Assert.True(op.Succeeded, op.Error);
+        Assert.Equal(1, later);
+        Assert.Contains(cap.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("listener broke"));
+    }
 }
