@@ -31,6 +31,18 @@ public class ChatMgrTests
         return chat;
     }
 
+    /// <summary>The player and another player ("밥") on one hub, both in the channel.</summary>
+    static (ChatMgr alice, ChatMgr bob) TwoPlayersInChannel(ServiceHost host)
+    {
+        var hub = new ChatHub();
+        var alice = GameChat(host, hub);
+        var bob = OtherPlayersChat(host, hub, "밥");
+        alice.ChatingServerConnect();
+        bob.ChatingServerConnect();
+        Joined(host, alice, bob);
+        return (alice, bob);
+    }
+
     static void Joined(ServiceHost host, params ChatMgr[] chats) =>
         host.StepUntil(() => chats.All(c => c.Client is { CanChat: true } client && client.Channels.Contains(c.CurrentChannelName)));
 
@@ -164,12 +176,7 @@ public class ChatMgrTests
     public void ASendWhileDisconnectedReconnectsAndTheMessageIsLost()
     {
         using var host = new ServiceHost();
-        var hub = new ChatHub();
-        var alice = GameChat(host, hub);
-        var bob = OtherPlayersChat(host, hub, "밥");
-        alice.ChatingServerConnect();
-        bob.ChatingServerConnect();
-        Joined(host, alice, bob);
+        var (alice, bob) = TwoPlayersInChannel(host);
 
         var dropped = alice.Client!;
         dropped.Disconnect();
@@ -221,12 +228,7 @@ public class ChatMgrTests
     public void TerminateLeavesTheChannel()
     {
         using var host = new ServiceHost();
-        var hub = new ChatHub();
-        var alice = GameChat(host, hub);
-        var bob = OtherPlayersChat(host, hub, "밥");
-        alice.ChatingServerConnect();
-        bob.ChatingServerConnect();
-        Joined(host, alice, bob);
+        var (alice, bob) = TwoPlayersInChannel(host);
         var client = alice.Client!;
         alice.Terminate();
         Assert.Equal(ChatState.Disconnected, client.State);
