@@ -79,6 +79,33 @@ public static class MathEx
         return Quaternion.Slerp(from, to, maxDegrees / angle);
     }
 
+    /// <summary>
+    /// Turns <paramref name="from"/> toward <paramref name="to"/> by the fraction <paramref name="t"/> (clamped to 0-1)
+    /// of the angle between them while the length moves linearly between theirs. Opposite vectors turn about
+    /// an axis perpendicular to both; a zero vector has no direction, so that case is a straight blend.
+    /// </summary>
+    public static Vector3 Slerp(Vector3 from, Vector3 to, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        float la = from.Length(), lb = to.Length();
+        if (la < 1e-9f || lb < 1e-9f) return Vector3.Lerp(from, to, t);
+        var ua = from / la;
+        var ub = to / lb;
+        float cos = Math.Clamp(Vector3.Dot(ua, ub), -1f, 1f);
+        float angle = MathF.Acos(cos);
+        float length = la + (lb - la) * t;
+        if (angle < 1e-5f) return Vector3.Normalize(Vector3.Lerp(ua, ub, t)) * length;
+        Vector3 axis;
+        if (MathF.PI - angle < 1e-4f)
+        {
+            axis = Vector3.Cross(ua, MathF.Abs(ua.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
+            axis = Vector3.Normalize(axis);
+        }
+        else axis = Vector3.Normalize(Vector3.Cross(ua, ub));
+        var dir = Vector3.Transform(ua, Quaternion.CreateFromAxisAngle(axis, angle * t));
+        return dir * length;
+    }
+
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {
         var d = target - current;

@@ -44,7 +44,10 @@ public sealed class PhysicsWorld
     {
         _runtime = runtime;
         runtime.AddSystem(FrameStage.FixedStep, Step);
+        pointer = new PointerOver(runtime, this);
     }
+
+    internal readonly PointerOver pointer;
 
     public static PhysicsWorld Of(Runtime runtime) => s_table.GetValue(runtime, r => new PhysicsWorld(r));
 
