@@ -3,9 +3,14 @@ using Engine;
 
 namespace Backend.Tests;
 
-/// <summary>A temporary data folder with its own database, a headless engine loop and a client.</summary>
+/// <summary>
+/// A temporary data folder with its own database, a headless engine loop and a client. Every client it
+/// made is closed before the database, waiting for the call under way, so no call of one test runs on.
+/// </summary>
 public sealed class BackendFixture : IDisposable
 {
+    readonly List<BackendClient> _clients = new();
+
     public BackendFixture()
     {
         Folder = Path.Combine(Path.GetTempPath(), "quarnel-backend-" + Guid.NewGuid().ToString("N"));
@@ -14,7 +19,7 @@ public sealed class BackendFixture : IDisposable
         Application.NetworkAvailable = true;
         Host = new HeadlessHost();
         Service = new LocalService(DataPaths.BackendDatabase);
-        Client = new BackendClient(Service);
+        Client = NewClient();
     }
 
     public string Folder { get; }
@@ -25,9 +30,24 @@ public sealed class BackendFixture : IDisposable
     /// <summary>Closes and reopens the database, as a restart of the game would.</summary>
     public void Restart()
     {
+        CloseClients();
         Service.Dispose();
         Service = new LocalService(DataPaths.BackendDatabase);
-        Client = new BackendClient(Service);
+        Client = NewClient();
+    }
+
+    /// <summary>Another client on the service (another player); closed with the fixture.</summary>
+    public BackendClient NewClient()
+    {
+        var client = new BackendClient(Service);
+        _clients.Add(client);
+        return client;
+    }
+
+    void CloseClients()
+    {
+        foreach (var c in _clients) c.Close();
+        _clients.Clear();
     }
 
     /// <summary>Signs a fresh guest in on the service directly.</summary>
@@ -63,6 +83,7 @@ public sealed class BackendFixture : IDisposable
     public void Dispose()
     {
         Application.NetworkAvailable = true;
+        CloseClients();
         Service.Dispose();
         Host.Dispose();
         DataPaths.Override(null);

@@ -27,7 +27,7 @@ public class ChatTests
 
     static BackendClient SignedIn(BackendFixture f, string name)
     {
-        var client = new BackendClient(f.Service);
+        var client = f.NewClient();
         f.Await<LoginResult>((ok, err) => client.LoginWithCustomId(new() { CustomId = "dev-" + name, CreateAccount = true }, ok, err));
         f.Await<UpdateTitleDisplayNameResult>((ok, err) => client.UpdateTitleDisplayName(new() { DisplayName = name }, ok, err));
         return client;
@@ -97,7 +97,7 @@ public class ChatTests
     {
         using var f = new BackendFixture();
         var listener = new Listener();
-        var chat = new ChatClient(listener, ChatTransport.Udp, new BackendClient(f.Service), new ChatHub());
+        var chat = new ChatClient(listener, ChatTransport.Udp, f.NewClient(), new ChatHub());
         chat.Connect("app", "1.0", "anyone");
         chat.Service();
         Assert.False(chat.CanChat);

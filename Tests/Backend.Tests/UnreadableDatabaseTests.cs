@@ -34,6 +34,6 @@ public class UnreadableDatabaseTests : IDisposable
         var aside = Directory.GetFiles(_dir, "backend.db.unreadable-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).ToArray();
         Assert.Single(aside);
         Assert.StartsWith("this is not a database", File.ReadAllText(aside[0]));
-        Assert.Contains(cap.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("could not be opened") && e.Text.Contains(aside[0]));
+        Assert.Contains(cap.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("is damaged") && e.Text.Contains(aside[0]));
     }
 }

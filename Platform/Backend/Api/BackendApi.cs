@@ -4,23 +4,32 @@ namespace Backend;
 
 /// <summary>
 /// The game's backend: one service on the database in the user data folder and one client over it.
-/// Both open on first use; a changed data folder (tests) opens the database there instead.
+/// The client's first call opens the database on the client's worker, so a database that another program
+/// holds locked is waited for there and not in a frame; a changed data folder (tests) opens the database
+/// there instead. An open that fails answers that call with an error, and the next call tries again.
 /// </summary>
 public static class BackendApi
 {
     static readonly object s_lock = new();
-    static LocalService? s_service;
     static BackendClient? s_client;
+    static LocalService? s_pinnedService;
+    static string? s_path;
     static bool s_pinned;
 
+    /// <summary>The service, opened now if no call has opened it; a failed open throws its <see cref="BackendException"/>.</summary>
     public static LocalService Service
     {
-        get { lock (s_lock) { EnsureOpen(); return s_service!; } }
+        get
+        {
+            BackendClient client;
+            lock (s_lock) client = EnsureClient();
+            return client.Service;
+        }
     }
 
     public static BackendClient Client
     {
-        get { lock (s_lock) { EnsureOpen(); return s_client!; } }
+        get { lock (s_lock) return EnsureClient(); }
     }
 
     /// <summary>Puts a service and client of the caller's in place of the defaults (tests, tools) until <see cref="Shutdown"/>.</summary>
@@ -28,50 +37,43 @@ public static class BackendApi
     {
         lock (s_lock)
         {
-            if (s_service is not null && s_service != service) s_service.Dispose();
-            s_service = service;
+            if (s_client is not null && s_client != client) CloseLocked(keep: service);
+            s_pinnedService = service;
             s_client = client;
             s_pinned = true;
         }
     }
 
-    /// <summary>Closes the default database.</summary>
+    /// <summary>Closes the client, waiting for the call under way, then the database.</summary>
     public static void Shutdown()
     {
         lock (s_lock)
         {
-            s_service?.Dispose();
-            s_service = null;
-            s_client = null;
+            CloseLocked(keep: null);
             s_pinned = false;
         }
     }
 
-    static void EnsureOpen()
+    static BackendClient EnsureClient()
     {
-        if (s_pinned) return;
+        if (s_pinned) return s_client!;
         var path = Path.GetFullPath(DataPaths.BackendDatabase);
-        if (s_service is not null && s_service.DatabasePath == path) return;
-        s_service?.Dispose();
-        s_service = OpenOrSetAside(path);
-        s_client = new BackendClient(s_service);
+        if (s_client is not null && s_path == path) return s_client;
+        CloseLocked(keep: null);
+        var opener = new DatabaseOpener(path);
+        s_client = new BackendClient(opener.Open);
+        s_path = path;
+        return s_client;
     }
 
-    /// <summary>
-    /// A database file that cannot be opened is kept beside under a dated name, logged, and replaced by a fresh
-    /// one, so the game can still sign in instead of failing every call; nothing of the old file is deleted.
-    /// </summary>
-    static LocalService OpenOrSetAside(string path)
+    static void CloseLocked(LocalService? keep)
     {
-        try { return new LocalService(path); }
-        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or InvalidDataException)
-        {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            var aside = $"{path}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            foreach (var suffix in new[] { "", "-wal", "-shm" })
-                if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix, overwrite: true);
-            Log.Error($"Backend - the database {path} could not be opened ({e.Message}); it was kept as {aside} and a new one was made");
-            return new LocalService(path);
-        }
+        var client = s_client;
+        var service = s_pinnedService ?? client?.OpenedService;
+        client?.Close();
+        if (service is not null && service != keep) service.Dispose();
+        s_client = null;
+        s_pinnedService = null;
+        s_path = null;
     }
 }

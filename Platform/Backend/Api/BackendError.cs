@@ -6,6 +6,8 @@ public static class BackendErrorCode
     public const int Unknown = 1;
     public const int NetworkError = 2;
     public const int ServiceUnavailable = 3;
+    /// <summary>The service's database cannot be opened now (locked, read-only, full, too new); its message is for the player.</summary>
+    public const int StorageUnavailable = 4;
     public const int InvalidArgument = 1000;
     public const int NotSignedIn = 1001;
     public const int AccountNotFound = 1002;

@@ -16,6 +16,9 @@ public sealed class BackendFaults
 
     public void ClearCall(string callName) => _failing.TryRemove(callName, out _);
 
+    /// <summary>Told, on the worker, the name of each call as it starts (tests wait on it).</summary>
+    internal Action<string>? Started { get; set; }
+
     /// <summary>Waited before each call reaches the service.</summary>
     public TimeSpan Delay { get; set; }
 

@@ -16,7 +16,7 @@ internal sealed class Database : IDisposable
     readonly ConcurrentBag<SqliteConnection> _readers = new();
     volatile bool _disposed;
 
-    public Database(string path)
+    public Database(string path, TimeSpan busyTimeout)
     {
         Path = System.IO.Path.GetFullPath(path);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
@@ -27,7 +27,8 @@ internal sealed class Database : IDisposable
             Cache = SqliteCacheMode.Private,
             // Readers are kept open here, so closing the service really closes the file.
             Pooling = false,
-            DefaultTimeout = 30,
+            // Statements wait this long for a lock another program holds, then fail as busy.
+            DefaultTimeout = Math.Max(1, (int)Math.Ceiling(busyTimeout.TotalSeconds)),
         }.ToString();
         _writer = new SqliteConnection(_connectionString);
         try
@@ -72,6 +73,29 @@ internal sealed class Database : IDisposable
     }
 
     public void Write(Action<SqliteConnection, SqliteTransaction> work) => Write<bool>((c, tx) => { work(c, tx); return true; });
+
+    public string? QuickCheck() => Read(c => CheckFile(c));
+
+    /// <summary>The quick check on an open connection: null when sound, otherwise the first problems named.</summary>
+    public static string? CheckFile(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA quick_check(5);";
+        using var r = cmd.ExecuteReader();
+        var problems = new List<string>();
+        while (r.Read()) problems.Add(r.GetString(0));
+        return problems is ["ok"] ? null : string.Join("; ", problems);
+    }
+
+    public void BackupTo(string file) => Read(c =>
+    {
+        using var target = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        target.Open();
+        c.BackupDatabase(target);
+        // The copy stands alone: one file, no journal beside it.
+        Execute(target, "PRAGMA journal_mode=DELETE;");
+        return true;
+    });
 
     public static void Execute(SqliteConnection c, string sql, SqliteTransaction? tx = null)
     {

@@ -17,11 +17,21 @@ public sealed partial class LocalService : IDisposable
 
     /// <param name="databasePath">The database file; created, migrated and seeded as needed.</param>
     /// <param name="seedFile">The seed content read on first start; null uses <see cref="DefaultSeedFile"/>.</param>
-    public LocalService(string databasePath, string? seedFile = null)
+    /// <param name="busyTimeout">How long a statement waits for a database that another program holds locked (30 s by default).</param>
+    public LocalService(string databasePath, string? seedFile = null, TimeSpan? busyTimeout = null)
     {
-        _db = new Database(databasePath);
-        Migrations.Apply(_db);
-        Seeder.SeedIfNew(_db, seedFile ?? DefaultSeedFile, Clock());
+        _db = new Database(databasePath, busyTimeout ?? TimeSpan.FromSeconds(30));
+        try
+        {
+            Migrations.Apply(_db);
+            Seeder.SeedIfNew(_db, seedFile ?? DefaultSeedFile, Clock());
+        }
+        catch
+        {
+            // A service that did not open leaves no connection on the file behind.
+            _db.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Opens the game's own database in the user data folder.</summary>
@@ -78,6 +88,15 @@ public sealed partial class LocalService : IDisposable
         return ticket;
     }
 
+    /// <summary>Ends a session: its ticket is refused from now on. An unknown or expired ticket is no error.</summary>
+    public void SignOut(string? ticket)
+    {
+        if (string.IsNullOrEmpty(ticket) || ticket.Length > Limits.MaxTokenLength) return;
+        var hash = Hash(ticket);
+        _db.Write((c, tx) => c.Run("DELETE FROM sessions WHERE ticket_hash = $h", tx, ("$h", hash)));
+        _sessionCache.TryRemove(hash, out _);
+    }
+
     /// <summary>Secrets are stored only as hashes, so the database file never holds a usable ticket or code.</summary>
     internal static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(secret)));
 
@@ -86,6 +105,12 @@ public sealed partial class LocalService : IDisposable
     internal static string NewId(int bytes = 8) => Convert.ToHexString(RandomNumberGenerator.GetBytes(bytes));
 
     static DateTime FromTicks(long ticks) => new(ticks, DateTimeKind.Utc);
+
+    /// <summary>SQLite's quick check of the whole file: null when it is sound, otherwise the first problems it names.</summary>
+    internal string? QuickCheck() => _db.QuickCheck();
+
+    /// <summary>Writes a consistent copy of the database to <paramref name="file"/> (SQLite's backup API).</summary>
+    internal void BackupTo(string file) => _db.BackupTo(file);
 
     public void Dispose() => _db.Dispose();
 }

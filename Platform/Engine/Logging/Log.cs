@@ -13,6 +13,7 @@ public static class Log
     static readonly object s_lock = new();
     static readonly List<LogCapture> s_captures = new();
     static StreamWriter? s_file;
+    static string? s_filePath;
 
     public static bool WriteToConsole { get; set; } = true;
 
@@ -21,6 +22,7 @@ public static class Log
     public static void Error(string text) => Write(LogLevel.Error, text);
     public static void Exception(Exception e) => Write(LogLevel.Error, e.ToString());
 
+    /// <summary>Never throws: a console that cannot be written is skipped, a log file that cannot be written is dropped.</summary>
     public static void Write(LogLevel level, string text)
     {
         lock (s_lock)
@@ -28,33 +30,78 @@ public static class Log
             foreach (var c in s_captures) c.Add(new LogEntry(level, text));
             if (WriteToConsole)
             {
-                var w = level == LogLevel.Info ? Console.Out : Console.Error;
-                w.WriteLine(level == LogLevel.Info ? text : $"[{level}] {text}");
+                try
+                {
+                    var w = level == LogLevel.Info ? Console.Out : Console.Error;
+                    w.WriteLine(level == LogLevel.Info ? text : $"[{level}] {text}");
+                }
+                catch (Exception) { /* a closed console is no reason to stop the game */ }
             }
             if (s_file is not null)
             {
-                s_file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {text}");
-                s_file.Flush();
+                try
+                {
+                    s_file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {text}");
+                    s_file.Flush();
+                }
+                catch (Exception e) { DropFile(e); }
             }
         }
     }
 
-    /// <summary>Starts writing to a log file (the data folder's logs/quarnel.log by default); the previous run's file is kept as .1.</summary>
+    /// <summary>
+    /// Starts writing to a log file (the data folder's logs/quarnel.log by default); the previous run's file is kept as .1.
+    /// A file that cannot be made is left out with one line on standard error, and the game runs without it.
+    /// </summary>
     public static void OpenFile(string? path = null)
     {
-        path ??= Path.Combine(DataPaths.LogFolder, "quarnel.log");
         lock (s_lock)
         {
-            s_file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            if (File.Exists(path)) File.Copy(path, path + ".1", overwrite: true);
-            s_file = new StreamWriter(path, append: false);
+            CloseFileLocked();
+            try
+            {
+                path ??= Path.Combine(DataPaths.LogFolder, "quarnel.log");
+                s_filePath = path;
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                // Only a file with something in it is kept; a device such as /dev/full reads as empty and is never copied.
+                if (new FileInfo(path) is { Exists: true, Length: > 0 }) File.Copy(path, path + ".1", overwrite: true);
+                s_file = new StreamWriter(path, append: false);
+            }
+            catch (Exception e) { DropFile(e); }
         }
+    }
+
+    /// <summary>The log file now written, or null when there is none (never opened, closed, or dropped after a failure).</summary>
+    public static string? FilePath
+    {
+        get { lock (s_lock) return s_file is null ? null : s_filePath; }
+    }
+
+    // Called under the lock. The one line goes to standard error only: the file is what failed.
+    static void DropFile(Exception e)
+    {
+        var writer = s_file;
+        s_file = null;
+        try { writer?.Dispose(); } catch (Exception) { /* its buffer cannot be written either */ }
+        ReportDropped(e);
+    }
+
+    static void CloseFileLocked()
+    {
+        var writer = s_file;
+        s_file = null;
+        try { writer?.Dispose(); } catch (Exception e) { ReportDropped(e); }
+    }
+
+    static void ReportDropped(Exception e)
+    {
+        try { Console.Error.WriteLine($"[Error] the log file {s_filePath} cannot be written and is left out for this run: {e.Message}"); }
+        catch (Exception) { }
     }
 
     public static void CloseFile()
     {
-        lock (s_lock) { s_file?.Dispose(); s_file = null; }
+        lock (s_lock) CloseFileLocked();
     }
 
     /// <summary>Records every line until disposed.</summary>

@@ -30,6 +30,9 @@ public sealed class UIPopup_NetworkError : UIPopupBase
         return true;
     }
 
+    /// <summary>Shows a message of its own in place of the lost-connection text; closing still starts over.</summary>
+    public void MessageSetting(string value) => SetLabelTxt("txt_Info", value);
+
     /// <summary>Switches to maintenance mode with the service's notice.</summary>
     public void ExitSetting(string value)
     {

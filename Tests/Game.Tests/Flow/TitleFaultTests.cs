@@ -83,6 +83,38 @@ public class TitleFaultTests
         CloseNetworkErrorBackToLogo(flow, screen);
     }
 
+    static void StampSchema(string database, int version)
+    {
+        using var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = $"PRAGMA user_version = {version};";
+        cmd.ExecuteNonQuery();
+    }
+
+    [Fact]
+    public void A_database_that_cannot_be_opened_gives_the_network_error_popup_with_its_message_and_is_kept_for_the_retry()
+    {
+        using var flow = new FlowHost();
+        var database = Path.Combine(flow.DataDir, "backend.db");
+        new LocalService(database).Dispose();
+        StampSchema(database, 99); // as a newer build of the game would leave it
+        StoredSettings.SetInt(IntroScene.TERM_CHECK, 1);
+        StoredSettings.SetInt(IntroScene.LOGIN_TYPE, 3);
+        var screen = new ScreenDriver(flow);
+        flow.Boot();
+        EndLogo(flow);
+        Assert.True(flow.Until(() => UIMgr.Instance.PeekExistPopup(IntroScene.NetworkErrorPopup) is not null));
+        Assert.Equal("게임 데이터를 열 수 없습니다.\n저장 공간과 폴더 권한을 확인한 뒤 다시 시도해 주세요.", screen.Label("txt_Info"));
+        Assert.Empty(Directory.GetFiles(flow.DataDir, "backend.db.unreadable-*"));
+
+        StampSchema(database, 1);
+        CloseNetworkErrorBackToLogo(flow, screen);
+        EndLogo(flow);
+        Assert.True(flow.Until(() => screen.IsShown("img_NickName")));
+        Assert.Empty(Directory.GetFiles(flow.DataDir, "backend.db.unreadable-*"));
+    }
+
     [Fact]
     public void A_name_in_use_shows_the_overlap_line_and_keeps_the_nickname_popup_open()
     {

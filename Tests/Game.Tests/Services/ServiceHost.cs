@@ -13,6 +13,7 @@ namespace Game.Tests.Services;
 sealed class ServiceHost : IDisposable
 {
     readonly string _dataDir;
+    readonly List<BackendClient> _players = new();
 
     public ServiceHost()
     {
@@ -31,7 +32,12 @@ sealed class ServiceHost : IDisposable
     public EventScene Scene { get; }
 
     /// <summary>A backend client of its own, signed in as a new account with that display name.</summary>
-    public BackendClient NewPlayer(string name) => SignIn(new BackendClient(BackendApi.Service), name);
+    public BackendClient NewPlayer(string name)
+    {
+        var client = new BackendClient(BackendApi.Service);
+        _players.Add(client);
+        return SignIn(client, name);
+    }
 
     /// <summary>Signs the game's own backend client in as a new account with that display name.</summary>
     public BackendClient SignInGame(string name) => SignIn(BackendApi.Client, name);
@@ -79,6 +85,8 @@ sealed class ServiceHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        // The other players' clients stop before the database closes, so none of their calls runs on.
+        foreach (var c in _players) c.Close();
         BackendApi.Shutdown();
         Application.NetworkAvailable = true;
         DataPaths.Override(null);

@@ -1,3 +1,4 @@
+using Backend;
 using Engine;
 using Quarnel.UI;
 
@@ -129,13 +130,19 @@ public sealed partial class IntroScene
         Screen?.StartButtonActive();
     }
 
-    /// <summary>The network-error popup; its close returns to the company-logo scene.</summary>
-    private void OpenNetworkError(string what)
+    /// <summary>
+    /// The network-error popup; its close returns to the company-logo scene. A backend whose storage cannot be
+    /// opened says so in the popup, in the words the backend gives for the player.
+    /// </summary>
+    private void OpenNetworkError(string what, BackendError? error = null)
     {
         if (Prompt == IntroPrompt.NetworkError) return;
         Log.Warning("IntroScene - network error: " + what);
         Show(IntroPrompt.NetworkError, what);
-        if (UIMgr.HasInstance && UIMgr.Instance.PeekExistPopup(NetworkErrorPopup) is null && UIMgr.Instance.AddUIPopup(NetworkErrorPopup) is null)
-            Log.Error("IntroScene - the network-error popup could not be opened");
+        if (!UIMgr.HasInstance) return;
+        var popup = UIMgr.Instance.PeekExistPopup(NetworkErrorPopup) ?? UIMgr.Instance.AddUIPopup(NetworkErrorPopup);
+        if (popup is null) Log.Error("IntroScene - the network-error popup could not be opened");
+        else if (error?.Code == BackendErrorCode.StorageUnavailable && popup is UIPopup_NetworkError networkError)
+            networkError.MessageSetting(error.Message);
     }
 }

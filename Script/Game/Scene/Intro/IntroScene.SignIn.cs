@@ -61,10 +61,18 @@ public sealed partial class IntroScene
 
     private void LoginWithGamesServiceCode()
     {
+        string code;
+        // The code comes from the backend's database, which may not open now: that is a failed sign-in.
+        try { code = GamesServiceSignIn.Instance.GetServerAuthCode(); }
+        catch (BackendException e)
+        {
+            SignInFailed(new BackendError(nameof(LoginWithGamesServiceCode), e.Code, e.Message));
+            return;
+        }
         var request = new LoginWithGamesServiceRequest
         {
             TitleId = TitleId,
-            ServerAuthCode = GamesServiceSignIn.Instance.GetServerAuthCode(),
+            ServerAuthCode = code,
             CreateAccount = true,
         };
         BackendApi.Client.LoginWithGamesService(request, _ => SignedIn(Common.LOGIN_TYPE.GOOGLE), SignInFailed);
@@ -180,6 +188,6 @@ public sealed partial class IntroScene
     private void RequestFailed(BackendError error)
     {
         Log.Warning("IntroScene - " + error.Report);
-        Send(SceneMsgID.NETWORK_ERROR, error.Report);
+        Send(SceneMsgID.NETWORK_ERROR, error.Report, error);
     }
 }

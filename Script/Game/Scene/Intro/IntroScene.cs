@@ -1,3 +1,4 @@
+using Backend;
 using Engine;
 using Quarnel.Common;
 using Quarnel.GameMode;
@@ -74,7 +75,7 @@ public sealed partial class IntroScene : Scene
                 if (LastInit()) CommonData.Instance.UserDataSetting();
                 break;
             case SceneMsgID.INTRO_LOADING_INFO_SETTING when text is not null: SetStatus(text); break;
-            case SceneMsgID.NETWORK_ERROR: OpenNetworkError(param1 as string ?? "NETWORK_ERROR"); break;
+            case SceneMsgID.NETWORK_ERROR: OpenNetworkError(param1 as string ?? "NETWORK_ERROR", param2 as BackendError); break;
         }
         return false;
     }
@@ -105,5 +106,5 @@ public sealed partial class IntroScene : Scene
     private static void StartStory() =>
         InGameMgr.Instance.SetInGameStart(GAME_MODE.STORY_MODE, CommonData.Instance.GetUserStageInfo.curWorldID);
 
-    private static void Send(SceneMsgID id, object? param1 = null) => SceneMgr.Instance.SendSceneEvent(id, param1);
+    private static void Send(SceneMsgID id, object? param1 = null, object? param2 = null) => SceneMgr.Instance.SendSceneEvent(id, param1, param2);
 }
