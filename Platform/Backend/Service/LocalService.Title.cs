@@ -80,7 +80,7 @@ public sealed partial class LocalService
         var full = Path.GetFullPath(Path.Combine(root, Path.Combine(segments)));
         if (!full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             throw Limits.Invalid("content key leaves the content folder");
-        return new GetContentDownloadUrlResult { URL = new Uri(full).AbsoluteUri };
+        return new GetContentDownloadUrlResult { URL = FileAddress.FromPath(full) };
     }
 
     public RegisterPushDeviceResult RegisterPushDevice(string? ticket, RegisterPushDeviceRequest request)

@@ -7,8 +7,6 @@ public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, 
 /// <summary>Application services: quit, version, web addresses, device id, reachability and free storage.</summary>
 public static class Application
 {
-    static string? s_deviceId;
-
     /// <summary>The game's version text, compared with the backend's required version.</summary>
     public static string version { get; set; } = "1.0.0";
 
@@ -63,26 +61,8 @@ public static class Application
         }
     }
 
-    /// <summary>A random identifier made on first use and kept in the data folder.</summary>
-    public static string deviceUniqueIdentifier
-    {
-        get
-        {
-            var file = DataPaths.DeviceIdFile;
-            if (s_deviceId is not null && File.Exists(file)) return s_deviceId;
-            if (File.Exists(file))
-            {
-                var stored = File.ReadAllText(file).Trim();
-                if (stored.Length == 32 && stored.All(Uri.IsHexDigit)) return s_deviceId = stored;
-                Log.Warning($"Application - device id file {file} is malformed; a new id is made");
-            }
-            var id = Guid.NewGuid().ToString("N");
-            var tmp = file + ".tmp";
-            File.WriteAllText(tmp, id);
-            File.Move(tmp, file, overwrite: true);
-            return s_deviceId = id;
-        }
-    }
+    /// <summary>A random identifier made on first use and kept in the data folder (see <see cref="DeviceId"/>).</summary>
+    public static string deviceUniqueIdentifier => DeviceId.Get();
 
     /// <summary>Free bytes on the disk that holds the data folder.</summary>
     public static long FreeBytes

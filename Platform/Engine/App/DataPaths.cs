@@ -34,6 +34,8 @@ public static class DataPaths
     public static string CacheFolder => Path.Combine(Root, "cache");
     public static string BackendDatabase => Path.Combine(Root, "backend.db");
     public static string DeviceIdFile => Path.Combine(Root, "device_id");
+    /// <summary>The device id's second copy, from which a damaged first one is restored.</summary>
+    public static string DeviceIdCopyFile => Path.Combine(Root, "device_id.copy");
 }
 
 /// <summary>Finds the content folder: QUARNEL_CONTENT, else the nearest "Content" folder with "Resources" above the program.</summary>

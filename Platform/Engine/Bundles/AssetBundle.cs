@@ -164,20 +164,9 @@ public sealed class AssetBundle : EngineObject
         using var zip = OpenZip();
         var entry = zip.GetEntry(entryName) ?? throw new IOException($"entry '{entryName}' is gone from bundle {name}");
         CheckEntrySize(entry);
-        // Written under a temporary name and renamed: a failed unpack never leaves a partial file that a later load would trust.
-        var tmp = target + ".tmp";
-        try
-        {
-            using (var from = entry.Open())
-            using (var to = File.Create(tmp))
-                CopyCapped(from, to, MaxEntryBytes, entryName);
-            File.Move(tmp, target, overwrite: true);
-        }
-        catch
-        {
-            try { File.Delete(tmp); } catch (IOException) { }
-            throw;
-        }
+        // Written whole and renamed: a failed unpack never leaves a partial file that a later load would trust.
+        using (var from = entry.Open())
+            AtomicFile.Write(target, to => CopyCapped(from, to, MaxEntryBytes, entryName));
         return target;
     }
 

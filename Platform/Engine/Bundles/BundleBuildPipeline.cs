@@ -67,12 +67,10 @@ public static class BundleBuildPipeline
         return files;
     }
 
-    static void WriteArchive(string target, IEnumerable<(string entry, Func<Stream> open)> entries)
-    {
-        var temp = target + ".tmp";
-        using (var stream = File.Create(temp))
-        using (var zip = new ZipArchive(stream, ZipArchiveMode.Create))
+    static void WriteArchive(string target, IEnumerable<(string entry, Func<Stream> open)> entries) =>
+        AtomicFile.Write(target, stream =>
         {
+            using var zip = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true);
             foreach (var (entryName, open) in entries)
             {
                 var entry = zip.CreateEntry(entryName, CompressionLevel.Optimal);
@@ -81,9 +79,7 @@ public static class BundleBuildPipeline
                 using var output = entry.Open();
                 input.CopyTo(output);
             }
-        }
-        File.Move(temp, target, overwrite: true);
-    }
+        });
 
     static BuiltBundle Describe(string name, string file)
     {

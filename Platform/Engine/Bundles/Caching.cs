@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// The bundle cache in the data folder: one file per bundle name and 128-bit hash
 /// (cache/bundles/NAME/HASH/data.bundle). A bundle's cache name is the file name of its address without
-/// the extension. Entries are written whole (temporary file, then rename), so a cut download leaves nothing.
+/// the extension. Entries are written whole (<see cref="AtomicFile"/>), so a cut download never passes for an entry,
+/// and the partial files of cut downloads are swept once per start.
 /// </summary>
 public static class Caching
 {
@@ -114,13 +115,64 @@ public static class Caching
 
     internal static string CachedFile(string bundleName, Hash128 hash) => Path.Combine(VersionFolder(bundleName, hash), DataFileName);
 
-    /// <summary>Moves a finished, checked download into its place in the cache.</summary>
-    internal static string Store(string bundleName, Hash128 hash, string downloadedFile)
+    const string PartialPrefix = ".part-";
+    static string? s_sweptPartialRoot;
+    static readonly HashSet<string> s_livePartials = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The file a download of that bundle is written into before it is checked and renamed into the cache:
+    /// cache/bundles/NAME/.part-PID-RANDOM, so a sweep can tell the downloads of ended processes.
+    /// </summary>
+    internal static string NewPartialDownload(string bundleName)
     {
-        var target = CachedFile(bundleName, hash);
-        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        File.Move(downloadedFile, target, overwrite: true);
-        return target;
+        var folder = Path.Combine(Folder, bundleName);
+        Directory.CreateDirectory(folder);
+        var part = Path.Combine(folder, $"{PartialPrefix}{Environment.ProcessId}-{Guid.NewGuid():N}");
+        lock (s_lock) s_livePartials.Add(part);
+        return part;
+    }
+
+    /// <summary>The download that wrote this partial file has ended (renamed into the cache, or removed).</summary>
+    internal static void EndPartialDownload(string part)
+    {
+        lock (s_lock) s_livePartials.Remove(part);
+    }
+
+    /// <summary>
+    /// Removes the partial downloads that no running download writes (a download cut by a kill leaves one), once per
+    /// cache folder and process. This process's own downloads and those of other running processes are left alone;
+    /// a file with this process's id that it is not writing comes from an earlier run that had the same id.
+    /// </summary>
+    public static void SweepPartialDownloads()
+    {
+        var root = Folder;
+        lock (s_lock)
+        {
+            if (s_sweptPartialRoot == root) return;
+            s_sweptPartialRoot = root;
+        }
+        if (!Directory.Exists(root)) return;
+        try
+        {
+            foreach (var bundle in Directory.EnumerateDirectories(root))
+            foreach (var file in Directory.EnumerateFiles(bundle, PartialPrefix + "*"))
+            {
+                var rest = Path.GetFileName(file).AsSpan(PartialPrefix.Length);
+                var dash = rest.IndexOf('-');
+                // Names without a process id come from before the id was part of the name: no process writes them now.
+                if (dash > 0 && int.TryParse(rest[..dash], out var pid))
+                {
+                    if (pid == Environment.ProcessId) { lock (s_lock) if (s_livePartials.Contains(file)) continue; }
+                    else if (IsRunning(pid)) continue;
+                }
+                try { File.Delete(file); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Caching - partial download {file}: {e.Message}"); }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Caching - SweepPartialDownloads - {e.Message}");
+        }
     }
 
     /// <summary>A new, empty folder for the files of one open bundle; folders of ended processes are removed first.</summary>

@@ -25,6 +25,12 @@ public readonly record struct Hash128(ulong High, ulong Low)
     {
         var hasher = new System.IO.Hashing.XxHash128();
         using (var stream = File.OpenRead(file)) hasher.Append(stream);
+        return From(hasher);
+    }
+
+    /// <summary>The hash of what was appended to the hasher so far.</summary>
+    public static Hash128 From(System.IO.Hashing.XxHash128 hasher)
+    {
         var h = hasher.GetCurrentHashAsUInt128();
         return new Hash128((ulong)(h >> 64), (ulong)h);
     }

@@ -51,32 +51,47 @@ internal static class WebFetch
         if (!job.Hash.isValid) return Outcome.Fail($"no valid hash for {job.Url}");
         var name = Caching.BundleNameFromUrl(job.Url);
         if (name is null) return Outcome.Fail($"the address names no bundle file: {job.Url}");
+        Caching.SweepPartialDownloads();
         if (Caching.IsCached(name, job.Hash))
         {
             var cached = Caching.CachedFile(name, job.Hash);
-            long length = new FileInfo(cached).Length;
-            job.Expected(length);
-            job.Received(length);
-            return new Outcome(null, null, cached);
+            // A cached file is trusted only with its hash: one changed byte would give missing assets on every start.
+            if (Hash128.ComputeFile(cached) == job.Hash)
+            {
+                long length = new FileInfo(cached).Length;
+                job.Expected(length);
+                job.Received(length);
+                return new Outcome(null, null, cached);
+            }
+            Log.Warning($"WebFetch - cached bundle {name} ({job.Hash}) does not match its hash; it is fetched again");
+            Caching.Remove(name, job.Hash);
         }
-        var folder = Path.Combine(Caching.Folder, name);
-        Directory.CreateDirectory(folder);
-        var part = Path.Combine(folder, $".part-{Guid.NewGuid():N}");
+        var target = Caching.CachedFile(name, job.Hash);
+        var part = Caching.NewPartialDownload(name);
         try
         {
-            var crc = new Crc32();
-            using (var output = File.Create(part)) Copy(uri, output, job, long.MaxValue, crc);
-            if (job.Crc != 0 && crc.GetCurrentHashAsUInt32() != job.Crc) return Outcome.Fail($"CRC mismatch: {job.Url}");
-            if (Hash128.ComputeFile(part) != job.Hash) return Outcome.Fail($"hash mismatch: {job.Url}");
-            return new Outcome(null, null, Caching.Store(name, job.Hash, part));
+            AtomicFile.Write(target, output =>
+            {
+                var crc = new Crc32();
+                var hash = new XxHash128();
+                Copy(uri, output, job, long.MaxValue, crc, hash);
+                if (job.Crc != 0 && crc.GetCurrentHashAsUInt32() != job.Crc) throw new FetchException($"CRC mismatch: {job.Url}");
+                if (Hash128.From(hash) != job.Hash) throw new FetchException($"hash mismatch: {job.Url}");
+            }, part);
+            return new Outcome(null, null, target);
+        }
+        catch (AtomicWriteException e) when (e.InnerException is not null)
+        {
+            // The cause reads better than the wrapper for a network failure.
+            return Outcome.Fail(e.InnerException.Message);
         }
         finally
         {
-            try { if (File.Exists(part)) File.Delete(part); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            Caching.EndPartialDownload(part);
         }
     }
 
-    static void Copy(Uri uri, Stream output, Job job, long maxBytes, Crc32? crc = null)
+    static void Copy(Uri uri, Stream output, Job job, long maxBytes, Crc32? crc = null, XxHash128? hash = null)
     {
         HttpResponseMessage? response = null;
         Stream input;
@@ -113,6 +128,7 @@ internal static class WebFetch
                 if (total > maxBytes) throw new FetchException($"response larger than {maxBytes} bytes: {job.Url}");
                 output.Write(buffer, 0, n);
                 crc?.Append(buffer.AsSpan(0, n));
+                hash?.Append(buffer.AsSpan(0, n));
                 job.Received(total);
             }
         }

@@ -5,8 +5,9 @@ namespace Engine;
 
 /// <summary>
 /// Small key-value settings (integers, floats, texts) kept in settings.json in the data folder.
-/// Changes are written at the end of the frame they happen in, through a temporary file and a rename,
-/// so a crash never leaves half a file.
+/// Changes are written at the end of the frame they happen in, through <see cref="AtomicFile"/>, so a crash
+/// never leaves half a file. A file that does not read as the three maps is kept aside as settings.json.bad.
+/// A write that fails is logged once and tried again with the next change; the game goes on with what it holds.
 /// </summary>
 public static class StoredSettings
 {
@@ -21,6 +22,8 @@ public static class StoredSettings
     static Store? s_store;
     static string? s_loadedFrom;
     static bool s_dirty;
+    // Set by a failed write, cleared by one that succeeds: a folder that stays unwritable is logged once.
+    static bool s_writeFailureLogged;
 
     static Store Data
     {
@@ -39,17 +42,47 @@ public static class StoredSettings
 
     static Store Read(string path)
     {
-        if (!File.Exists(path)) return new Store();
+        string text;
         try
         {
-            return JsonSerializer.Deserialize<Store>(File.ReadAllText(path)) ?? new Store();
+            if (!File.Exists(path)) return new Store();
+            text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"StoredSettings - Load - {path} is unreadable ({e.Message}); it was kept as {path}.bad and defaults are used");
-            try { File.Copy(path, path + ".bad", overwrite: true); } catch (IOException) { }
+            // Not readable now (a lock, a permission): nothing is set aside, the file may read again later.
+            Log.Error($"StoredSettings - Load - {path} cannot be read ({e.Message}); defaults are used");
             return new Store();
         }
+        string? fault;
+        Store? store = null;
+        try
+        {
+            store = JsonSerializer.Deserialize<Store>(text);
+            fault = ShapeFault(store);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        {
+            fault = e.Message;
+        }
+        if (fault is null) return store!;
+        Log.Error($"StoredSettings - Load - {path} is unreadable ({fault}); it was kept as {path}.bad and defaults are used");
+        try { File.Copy(path, path + ".bad", overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"StoredSettings - Load - {path}.bad could not be written: {e.Message}");
+        }
+        return new Store();
+    }
+
+    /// <summary>Why a parsed file is not the expected three maps of non-null values, or null when it is.</summary>
+    static string? ShapeFault(Store? store)
+    {
+        if (store is null) return "the file holds no object";
+        if (store.Ints is null || store.Floats is null || store.Strings is null) return "a map is null";
+        foreach (var value in store.Strings.Values)
+            if (value is null) return "a text is null";
+        return null;
     }
 
     public static int GetInt(string key, int defaultValue = 0) { lock (s_lock) return Data.Ints.TryGetValue(key, out var v) ? v : defaultValue; }
@@ -89,29 +122,39 @@ public static class StoredSettings
         d.Strings.Remove(key);
     }
 
-    /// <summary>Writes now, whether or not anything changed.</summary>
-    public static void Save()
+    /// <summary>
+    /// Writes now, whether or not anything changed; false when the write failed. The values stay in memory either
+    /// way, and the next change writes them again.
+    /// </summary>
+    public static bool Save()
     {
         lock (s_lock)
         {
             var path = DataPaths.SettingsFile;
-            var tmp = path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(Data, new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(tmp, path, overwrite: true);
             s_dirty = false;
+            try
+            {
+                AtomicFile.WriteAllText(path, JsonSerializer.Serialize(Data, new JsonSerializerOptions { WriteIndented = true }));
+            }
+            catch (AtomicWriteException e)
+            {
+                if (!s_writeFailureLogged) Log.Error($"StoredSettings - Save - {e.Message}; the settings are kept in memory");
+                s_writeFailureLogged = true;
+                return false;
+            }
+            s_writeFailureLogged = false;
+            return true;
         }
     }
 
     internal static void FlushIfDirty()
     {
-        if (!s_dirty) return;
-        try { Save(); }
-        catch (IOException e) { Log.Error($"StoredSettings - Save - {e.Message}"); }
+        if (s_dirty) Save();
     }
 
     /// <summary>Forgets the in-memory copy so the next read comes from disk, as after a restart.</summary>
     public static void Reload()
     {
-        lock (s_lock) { s_store = null; s_loadedFrom = null; s_dirty = false; }
+        lock (s_lock) { s_store = null; s_loadedFrom = null; s_dirty = false; s_writeFailureLogged = false; }
     }
 }

@@ -53,9 +53,16 @@ public sealed class GamesServiceSignIn
         bool ok = !RefuseSignIn;
         if (ok)
         {
-            var user = Profile() ?? new GamesServiceUser { Id = "G" + Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)), UserName = "플레이어" };
+            var known = Profile();
+            var user = known ?? new GamesServiceUser { Id = "G" + Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)), UserName = "플레이어" };
             user.SignedIn = true;
-            Save(user);
+            // A new profile that cannot be kept would give another account on the next start: the sign-in fails instead.
+            if (!Save(user) && known is null)
+            {
+                _user = null;
+                _loadedFrom = null;
+                ok = false;
+            }
         }
         if (Config.DebugLog) Log.Info(ok ? "GamesService - signed in" : "GamesService - sign-in cancelled");
         FrameTicker.Post(() => callback(ok));
@@ -91,13 +98,21 @@ public sealed class GamesServiceSignIn
         return _user;
     }
 
-    void Save(GamesServiceUser user)
+    /// <summary>Keeps the profile for this run, and on disk when it can; false (logged) when the file could not be written.</summary>
+    bool Save(GamesServiceUser user)
     {
         var file = ProfileFile;
-        var tmp = file + ".tmp";
-        File.WriteAllText(tmp, JsonSerializer.Serialize(user));
-        File.Move(tmp, file, overwrite: true);
         _user = user;
         _loadedFrom = file;
+        try
+        {
+            AtomicFile.WriteAllText(file, JsonSerializer.Serialize(user));
+            return true;
+        }
+        catch (AtomicWriteException e)
+        {
+            Log.Error($"GamesService - profile - {e.Message}");
+            return false;
+        }
     }
 }

@@ -34,22 +34,42 @@ public sealed class PushClient
 
     public static string TokenFile => Path.Combine(DataPaths.Root, "push_token");
 
+    // A token that could not be written is kept for the run, so the device keeps one token while it runs.
+    string? _unsavedToken;
+    string? _unsavedTokenFile;
+
     /// <summary>The device token: made once and kept.</summary>
     public string DeviceToken
     {
         get
         {
             var file = TokenFile;
-            if (File.Exists(file))
+            try
             {
-                var stored = File.ReadAllText(file).Trim();
-                if (stored.Length == 64 && stored.All(Uri.IsHexDigit)) return stored;
-                Log.Warning($"PushClient - token file {file} is malformed; a new token is issued");
+                if (File.Exists(file))
+                {
+                    var stored = File.ReadAllText(file).Trim();
+                    if (stored.Length == 64 && stored.All(Uri.IsHexDigit)) return stored;
+                    Log.Warning($"PushClient - token file {file} is malformed; a new token is issued");
+                }
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"PushClient - token file {file} cannot be read: {e.Message}");
+            }
+            if (_unsavedTokenFile == file && _unsavedToken is not null) return _unsavedToken;
             var token = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
-            var tmp = file + ".tmp";
-            File.WriteAllText(tmp, token);
-            File.Move(tmp, file, overwrite: true);
+            try
+            {
+                AtomicFile.WriteAllText(file, token);
+                _unsavedToken = _unsavedTokenFile = null;
+            }
+            catch (AtomicWriteException e)
+            {
+                Log.Error($"PushClient - token - {e.Message}; the token is kept for this run");
+                _unsavedToken = token;
+                _unsavedTokenFile = file;
+            }
             return token;
         }
     }
@@ -74,7 +94,7 @@ public sealed class PushClient
 
     void OnDelivered(string token, PushNotice notice)
     {
-        if (!File.Exists(TokenFile) || token != DeviceToken) return;
+        if ((!File.Exists(TokenFile) && _unsavedTokenFile != TokenFile) || token != DeviceToken) return;
         var message = new PushMessage { From = "backend", Notification = new PushNotification { Title = notice.Title, Body = notice.Body } };
         FrameTicker.Post(() => MessageReceived?.Invoke(this, message));
     }

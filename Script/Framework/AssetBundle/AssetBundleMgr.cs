@@ -178,7 +178,7 @@ public sealed class AssetBundleMgr : QMonoPersistSingleton<AssetBundleMgr>, ICom
     {
         if (!string.IsNullOrEmpty(_assetbundle_url)) return _assetbundle_url.TrimEnd('/');
         var folder = System.IO.Path.Combine(BackendApi.Service.ContentServerFolder, cdnPath.TrimEnd('/'));
-        return new Uri(System.IO.Path.GetFullPath(folder)).AbsoluteUri.TrimEnd('/');
+        return FileAddress.FromPath(folder).TrimEnd('/');
     }
 
     bool TakeVersionFile(WebRequest www)

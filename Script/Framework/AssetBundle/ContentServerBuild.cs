@@ -31,8 +31,7 @@ public static class ContentServerBuild
         foreach (var b in built)
             file.lst_version.Add(VersionFileCodec.Describe(b, assetVersion, LevelNames(System.IO.Path.Combine(sourceFolder, b.Name))));
         var versionFile = System.IO.Path.Combine(target, CdnPaths.VersionFileName);
-        File.WriteAllBytes(versionFile + ".tmp", VersionFileCodec.Write(file));
-        File.Move(versionFile + ".tmp", versionFile, overwrite: true);
+        AtomicFile.WriteAllBytes(versionFile, VersionFileCodec.Write(file));
         return file;
     }
 

@@ -67,9 +67,17 @@ public static class VersionFileCodec
             info.lst_scene ??= Array.Empty<string>();
             if (!Caching.IsSafeName(info.bundle_name)) throw Bad($"entry {i}: bundle name '{info.bundle_name}' is not a plain file name");
             if (!names.Add(info.bundle_name)) throw Bad($"bundle '{info.bundle_name}' is listed twice");
+            if (!IsPlainRelativePath(info.bundle_name_path))
+                throw Bad($"entry {i}: bundle path '{info.bundle_name_path}' is not a plain relative path");
         }
         return file;
     }
+
+    /// <summary>Empty, or relative segments without "." and "..": nothing a downloaded file names may lead out of its folder.</summary>
+    static bool IsPlainRelativePath(string path) =>
+        path.Length == 0 ||
+        (path[0] != '/' && !path.Contains('\\') && !path.Contains(':') && !path.Any(char.IsControl) &&
+         path.Split('/').All(s => s.Length > 0 && s != "." && s != ".."));
 
     static InvalidDataException Bad(string what) => new($"version file: {what}");
 }

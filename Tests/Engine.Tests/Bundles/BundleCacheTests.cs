@@ -78,6 +78,68 @@ public class BundleCacheTests : EngineTestBase
     public void Unchanged_content_builds_to_the_same_hash() =>
         Assert.Equal(Built("props").Hash, Built("props").Hash);
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void A_cached_bundle_that_no_longer_matches_its_hash_is_fetched_again(int flippedByte)
+    {
+        var props = Built("props");
+        using (var first = Send(WebRequest.GetAssetBundle(_content.Url("props"), props.Hash, props.Crc))) first.assetBundle!.Unload(true);
+        var cached = Caching.CachedFile("props", props.Hash);
+        var bytes = File.ReadAllBytes(cached);
+        int at = flippedByte >= 0 ? flippedByte : bytes.Length + flippedByte;
+        bytes[at] ^= 0x01;
+        File.WriteAllBytes(cached, bytes);
+        using var cap = Log.Capture();
+
+        using var second = Send(WebRequest.GetAssetBundle(_content.Url("props"), props.Hash, props.Crc));
+        Assert.Null(second.error);
+        Assert.Equal("hello", second.assetBundle!.LoadAsset<TextAsset>("note")!.text);
+        Assert.Equal(props.Hash, Hash128.ComputeFile(cached));
+        Assert.Contains(cap.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("does not match its hash"));
+    }
+
+    [Fact]
+    public void Partial_downloads_of_ended_runs_are_swept_and_running_ones_kept()
+    {
+        var props = Built("props");
+        var folder = Path.Combine(Caching.Folder, "props");
+        Directory.CreateDirectory(folder);
+        string Part(string name) { var p = Path.Combine(folder, name); File.WriteAllText(p, "partial"); return p; }
+        var legacy = Part(".part-" + Guid.NewGuid().ToString("N"));
+        var endedProcess = Part($".part-{int.MaxValue}-{Guid.NewGuid():N}");
+        var earlierRunOfThisId = Part($".part-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        var runningProcess = Part($".part-1-{Guid.NewGuid():N}");
+
+        using (var r = Send(WebRequest.GetAssetBundle(_content.Url("props"), props.Hash, props.Crc))) Assert.Null(r.error);
+
+        Assert.False(File.Exists(legacy));
+        Assert.False(File.Exists(endedProcess));
+        Assert.False(File.Exists(earlierRunOfThisId));
+        Assert.True(File.Exists(runningProcess));
+        Assert.Equal(new[] { Path.GetFileName(runningProcess) },
+            Directory.EnumerateFiles(folder).Select(Path.GetFileName).ToArray());
+    }
+
+    [Theory]
+    [InlineData("data%41folder")]
+    [InlineData("data%20folder")]
+    [InlineData("data folder #1")]
+    [InlineData("데이터")]
+    public void A_file_address_reads_back_the_path_it_was_made_from(string folderName)
+    {
+        var folder = Path.Combine(DataDir, folderName);
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "note.txt");
+        File.WriteAllText(file, "read");
+
+        var address = FileAddress.FromPath(file);
+        Assert.Equal(file, new Uri(address).LocalPath);
+        using var request = Send(WebRequest.Get(address));
+        Assert.Null(request.error);
+        Assert.Equal("read", System.Text.Encoding.UTF8.GetString(request.data!));
+    }
+
     public static TheoryData<string, uint, bool, string> Faults => new()
     {
         { "missing file", 0, true, "Could not find" },
