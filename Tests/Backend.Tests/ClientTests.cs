@@ -134,6 +134,20 @@ public class ClientTests
         Assert.Equal(Path.GetFullPath(Path.Combine(DataPaths.Root, "cdn", key)), url.LocalPath);
     }
 
+    [Theory]
+    [InlineData("served%41")]
+    [InlineData("served%20here")]
+    [InlineData("served here")]
+    public void A_content_folder_whose_name_holds_escapes_gives_an_address_of_that_folder(string folderName)
+    {
+        using var f = new BackendFixture();
+        var s = f.NewGuest();
+        var folder = Path.Combine(f.Folder, folderName);
+        f.Service.ContentServerFolder = folder;
+        var url = new Uri(f.Service.GetContentDownloadUrl(s.SessionTicket, new() { Key = "107/android/version_data.json" }).URL);
+        Assert.Equal(Path.Combine(folder, "107", "android", "version_data.json"), url.LocalPath);
+    }
+
     [Fact]
     public void ContentFolderFollowsQuarnelCdn()
     {

@@ -130,11 +130,12 @@ public sealed class AssetBundlePatchTests : IDisposable
         Assert.Contains(Path.Combine("110", "android", "version_data.json"), _host.Title.Failure.What.Replace('/', Path.DirectorySeparatorChar));
     }
 
-    public enum Fault { VersionAddress, VersionFile, Manifest, BundleAddress, WrongCrc, BundleFile, NetworkCut }
+    public enum Fault { VersionAddress, VersionFile, EscapingBundlePath, Manifest, BundleAddress, WrongCrc, BundleFile, NetworkCut }
 
     [Theory]
     [InlineData(Fault.VersionAddress, PatchStage.VersionFileAddress)]
     [InlineData(Fault.VersionFile, PatchStage.VersionFile)]
+    [InlineData(Fault.EscapingBundlePath, PatchStage.VersionFile)]
     [InlineData(Fault.Manifest, PatchStage.Manifest)]
     [InlineData(Fault.BundleAddress, PatchStage.BundleAddress)]
     [InlineData(Fault.WrongCrc, PatchStage.Bundle)]
@@ -142,7 +143,11 @@ public sealed class AssetBundlePatchTests : IDisposable
     [InlineData(Fault.NetworkCut, PatchStage.Bundle)]
     public void A_failed_request_is_reported_to_the_title_and_a_retry_finishes_the_patch(Fault fault, PatchStage stage)
     {
-        var file = _host.Build(f => { if (fault == Fault.WrongCrc) f.lst_version[1].crc ^= 1; });
+        var file = _host.Build(f =>
+        {
+            if (fault == Fault.WrongCrc) f.lst_version[1].crc ^= 1;
+            if (fault == Fault.EscapingBundlePath) f.lst_version[1].bundle_name_path = "../../../etc/passwd";
+        });
         var versionFile = Path.Combine(_host.ContentFolder, "version_data.json");
         var versionBytes = File.ReadAllBytes(versionFile);
         var manifestFile = _host.BundleFile("android");
@@ -184,13 +189,14 @@ public sealed class AssetBundlePatchTests : IDisposable
         Assert.True(cap.Contains($"AssetBundleMgr - {stage} - {failure.What}: {failure.Error}", LogLevel.Error));
         if (fault == Fault.Manifest) Assert.True(cap.Contains("Load Manifest is fail", LogLevel.Error));
         if (fault == Fault.WrongCrc) Assert.Contains("CRC mismatch", failure.Error);
+        if (fault == Fault.EscapingBundlePath) Assert.Contains("version file: entry 1: bundle path '../../../etc/passwd' is not a plain relative path", failure.Error);
 
         _host.Client.Faults.Clear();
         Engine.Application.NetworkAvailable = true;
         File.WriteAllBytes(versionFile, versionBytes);
         File.WriteAllBytes(manifestFile, manifestBytes);
         File.WriteAllBytes(_host.BundleFile("levels"), bundleBytes);
-        if (fault == Fault.WrongCrc) _host.Build();
+        if (fault is Fault.WrongCrc or Fault.EscapingBundlePath) _host.Build();
         _host.Title.Events.Clear();
 
         Assert.True(M.RetryPatch());

@@ -39,9 +39,10 @@ sealed class PatchHost : IDisposable
     public const string ContentPath = "107/android/";
     readonly string _dir;
 
-    public PatchHost()
+    /// <param name="folderPrefix">The start of the temporary data folder's name.</param>
+    public PatchHost(string folderPrefix = "quarnel-bundles-")
     {
-        _dir = Directory.CreateTempSubdirectory("quarnel-bundles-").FullName;
+        _dir = Directory.CreateTempSubdirectory(folderPrefix).FullName;
         DataPaths.Override(_dir);
         StoredSettings.Reload();
         Log.WriteToConsole = false;
