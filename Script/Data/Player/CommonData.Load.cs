@@ -82,9 +82,18 @@ public sealed partial class CommonData
 
     public void UserDataReciveSuccess(GetUserDataResult? result)
     {
-        // A result without a data map is a player without stored keys: the new-player defaults apply.
-        result ??= new GetUserDataResult();
-        result.Data ??= new Dictionary<string, UserDataRecord>();
+        if (result?.Data is null)
+        {
+            // No data map is a player without stored keys only for an account made by this sign-in. For any other
+            // it is a lost answer: the defaults would be written over the account's records.
+            if (!AccountCreatedAtSignIn)
+            {
+                Log.Error("CommonData - UserDataRecive - the answer holds no data for an existing account; nothing is written");
+                SendEvent(SceneMsgID.NETWORK_ERROR);
+                return;
+            }
+            result = new GetUserDataResult { Data = new Dictionary<string, UserDataRecord>() };
+        }
         LoadUserData(result);
         LoadUserCharacterData(result);
         StartChareacterSetting();

@@ -20,6 +20,8 @@ public sealed partial class CommonData : QMonoPersistSingleton<CommonData>, ICom
     readonly int[] DayPackageCnt = new int[4];
     public int TotalArenaRank;
     public bool NewUser;
+    /// <summary>The sign-in reported the account as made by it; set by the title scene with each sign-in.</summary>
+    public bool AccountCreatedAtSignIn;
     public bool TimeInit;
     DateTime NowTime;
     float _characterGoldDropRate;

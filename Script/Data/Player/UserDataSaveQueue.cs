@@ -8,7 +8,8 @@ namespace Quarnel.Common;
 /// earlier write still waits to be sent keeps its place and takes the newer text, so one key's writes reach
 /// the backend in order and an older text never lands after a newer one. A failed write is logged and kept:
 /// it goes out again with the next save of any key (a newer save of its own key replaces it), so rarely saved
-/// records such as the day packs are not left stale on the backend.
+/// records such as the day packs are not left stale on the backend. Answers to writes sent before
+/// <see cref="Clear"/> (the account changed) are not acted on: such a write is never sent again under the new account.
 /// </summary>
 internal sealed class UserDataSaveQueue
 {
@@ -23,6 +24,7 @@ internal sealed class UserDataSaveQueue
     readonly HashSet<string> _failedKeys = new(StringComparer.Ordinal);
     readonly Dictionary<string, PendingWrite> _retry = new(StringComparer.Ordinal);
     PendingWrite? _inFlight;
+    int _generation;
 
     /// <summary>Nothing waits to be sent and no answer is outstanding.</summary>
     public bool IsIdle => _inFlight is null && _queue.Count == 0;
@@ -65,6 +67,8 @@ internal sealed class UserDataSaveQueue
     /// <summary>Forgets the writes not yet sent: another account's profile is being loaded, and they belong to the one before.</summary>
     public void Clear()
     {
+        _generation++;
+        _inFlight = null;
         _queue.Clear();
         _failedKeys.Clear();
         _retry.Clear();
@@ -78,11 +82,18 @@ internal sealed class UserDataSaveQueue
         _inFlight = write;
         var request = new UpdateUserDataRequest { Permission = write.Permission };
         request.Data[write.Key] = write.Text;
-        BackendApi.Client.UpdateUserData(request, _ => Answered(write, null), e => Answered(write, e));
+        int generation = _generation;
+        BackendApi.Client.UpdateUserData(request, _ => Answered(write, null, generation), e => Answered(write, e, generation));
     }
 
-    void Answered(PendingWrite write, BackendError? error)
+    void Answered(PendingWrite write, BackendError? error, int generation)
     {
+        if (generation != _generation)
+        {
+            // The account changed while this write was out: its outcome belongs to the account before.
+            if (error is not null) Log.Warning($"CommonData - Save {write.Key} - {error.Report}; it belonged to the account before and is not sent again");
+            return;
+        }
         if (_inFlight == write) _inFlight = null;
         if (error is null)
         {

@@ -56,22 +56,70 @@ public class LoadTests
         Assert.Equal($"{{\"DeviceId\":\"{stamp}\"}}", h.Stored(UserDataKeys.USER_DEVICE));
     }
 
-    public static TheoryData<GetUserDataResult?> ResultsWithoutData => new() { null, new GetUserDataResult { Data = null! } };
+    public static TheoryData<bool, bool> ResultsWithoutData => new()
+    {
+        { true, true }, { false, true }, { true, false }, { false, false },
+    };
 
     [Theory]
     [MemberData(nameof(ResultsWithoutData))]
-    public void AResultWithoutADataMapGivesTheNewPlayerDefaults(GetUserDataResult? result)
+    public void AResultWithoutADataMapGivesDefaultsOnlyToAnAccountMadeByTheSignIn(bool noResultAtAll, bool accountIsNew)
     {
         using var h = new PlayerDataHost();
+        h.Store(UserDataKeys.USER_DATA, "{\"gold\":500}");
+        h.Data.AccountCreatedAtSignIn = accountIsNew;
+        var result = noResultAtAll ? null : new GetUserDataResult { Data = null! };
+        using var log = Log.Capture();
+
         h.Data.UserDataReciveSuccess(result);
         h.Settle();
 
-        Assert.Equal(3, h.Data.Characters.Count());
-        Assert.Equal(12, h.Data.GetQuestData(0, 11)!.ID - 118000000);
-        Assert.NotNull(h.Data.GetAchievementData(8));
-        Assert.Equal(500000000, h.Data.GetUserStageInfo.curWorldID);
-        Assert.Equal(1, h.Scene.Count(SceneMsgID.INTRO_START_BUTTON_ACTIVE));
-        Assert.NotNull(h.Stored(UserDataKeys.USER_CHARACTER));
+        if (accountIsNew)
+        {
+            Assert.Equal(3, h.Data.Characters.Count());
+            Assert.Equal(12, h.Data.GetQuestData(0, 11)!.ID - 118000000);
+            Assert.NotNull(h.Data.GetAchievementData(8));
+            Assert.Equal(500000000, h.Data.GetUserStageInfo.curWorldID);
+            Assert.Equal(1, h.Scene.Count(SceneMsgID.INTRO_START_BUTTON_ACTIVE));
+            Assert.NotNull(h.Stored(UserDataKeys.USER_CHARACTER));
+            return;
+        }
+        // An existing account: nothing is written over its records, and the player sees the network error.
+        Assert.Equal(1, h.Scene.Count(SceneMsgID.NETWORK_ERROR));
+        Assert.Equal(0, h.Scene.Count(SceneMsgID.INTRO_START_BUTTON_ACTIVE));
+        Assert.Empty(h.Data.Characters);
+        Assert.Equal(new[] { UserDataKeys.USER_DATA }, h.StoredRecords().Keys.ToArray());
+        Assert.Equal("{\"gold\":500}", h.Stored(UserDataKeys.USER_DATA));
+        Assert.Contains(log.Lines(LogLevel.Error), l => l.StartsWith("CommonData - UserDataRecive - the answer holds no data"));
+    }
+
+    [Fact]
+    public void AWriteStillOutWhenTheAccountChangesIsNeverSentAgainUnderTheNewAccount()
+    {
+        using var h = new PlayerDataHost();
+        h.Load();
+        h.Client.Faults.FailCall("UpdateUserData");
+        h.Data.GetUserBuff._lstBuff.Add(700003001);
+        h.Data.SaveUserBuffData();
+
+        // Another account signs in and loads before the failed write is answered.
+        string? next = null;
+        h.Client.LoginWithCustomId(new LoginWithCustomIdRequest { CustomId = Guid.NewGuid().ToString("N"), CreateAccount = true }, r => next = r.AccountId);
+        h.Data.ACCOUNT_ID = "the next account";
+        h.Data.UserDataSetting();
+        // The failure is kept until the write has been answered (its answer waits for the next frame), then lifted.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (h.Host.Runtime.MainThread.Pending == 0 && DateTime.UtcNow < deadline) Thread.Sleep(1);
+        h.Client.Faults.ClearCall("UpdateUserData");
+        h.StepUntil(() => h.Scene.Count(SceneMsgID.INTRO_START_BUTTON_ACTIVE) >= 2);
+        h.Settle();
+        h.Data.SaveUserData();
+        h.Settle();
+
+        Assert.NotNull(next);
+        Assert.NotNull(h.Stored(UserDataKeys.USER_DATA));
+        Assert.Null(h.Stored(UserDataKeys.USER_BUFF));
+        Assert.False(h.Data.SaveFailed(UserDataKeys.USER_BUFF));
     }
 
     [Fact]

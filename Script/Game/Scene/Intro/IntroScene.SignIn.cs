@@ -56,7 +56,7 @@ public sealed partial class IntroScene
     {
         if (!BeginSignIn()) return;
         var request = new LoginWithCustomIdRequest { TitleId = TitleId, CustomId = Application.deviceUniqueIdentifier, CreateAccount = true };
-        BackendApi.Client.LoginWithCustomId(request, _ => SignedIn(Common.LOGIN_TYPE.GUEST), SignInFailed);
+        BackendApi.Client.LoginWithCustomId(request, r => SignedIn(Common.LOGIN_TYPE.GUEST, r), SignInFailed);
     }
 
     private void LoginWithGamesServiceCode()
@@ -75,7 +75,7 @@ public sealed partial class IntroScene
             ServerAuthCode = code,
             CreateAccount = true,
         };
-        BackendApi.Client.LoginWithGamesService(request, _ => SignedIn(Common.LOGIN_TYPE.GOOGLE), SignInFailed);
+        BackendApi.Client.LoginWithGamesService(request, r => SignedIn(Common.LOGIN_TYPE.GOOGLE, r), SignInFailed);
     }
 
     private bool BeginSignIn()
@@ -85,9 +85,10 @@ public sealed partial class IntroScene
         return true;
     }
 
-    private void SignedIn(LOGIN_TYPE type)
+    private void SignedIn(LOGIN_TYPE type, LoginResult result)
     {
         _signingIn = false;
+        CommonData.Instance.AccountCreatedAtSignIn = result.NewlyCreated;
         StoredSettings.SetInt(LOGIN_TYPE, (int)type);
         StoredSettings.Save();
         Send(SceneMsgID.INTRO_LOGIN_SUCCESS);
