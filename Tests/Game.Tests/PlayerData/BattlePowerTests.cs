@@ -13,8 +13,12 @@ public class BattlePowerTests
         { new HeroPowerStats?[] { new(1000, 10000, 0, 0, 0, 0, 0, 0), null }, "57" },
         // 0.74 per point of each rate: 6 × 10 × 0.74 = 44.4 on top.
         { new HeroPowerStats?[] { new(1000, 10000, 10, 10, 10, 10, 10, 10) }, "101" },
-        // 37 + 0.5 from a half point of HP rounds away from zero.
+        // 37 + 0.50000002 from HP: just over a half.
         { new HeroPowerStats?[] { new(1000, 250, 0, 0, 0, 0, 0, 0) }, "38" },
+        // True halves (500 × 0.037 is 18.5 exactly as a float product) round away from zero, not to even.
+        { new HeroPowerStats?[] { new(500, 0, 0, 0, 0, 0, 0, 0) }, "19" },
+        { new HeroPowerStats?[] { new(2500, 0, 0, 0, 0, 0, 0, 0) }, "93" },
+        { new HeroPowerStats?[] { new(-500, 0, 0, 0, 0, 0, 0, 0) }, "-19" },
     };
 
     [Theory]

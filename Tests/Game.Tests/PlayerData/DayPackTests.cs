@@ -50,6 +50,11 @@ public class DayPackTests
     {
         // Count 20, looked at five days after the end date: 13 by the days, but only 8 are owed.
         using var h = BoughtBasePack(20, new DateTime(2026, 3, 1), Server(3, 6, 12));
+        h.ServerTime = Server(3, 6, 12);
+        h.Data.GetServerTime();
+        h.Flush();
+        // What the chain is to grant is the capped count, before the end of the pack stops the chain.
+        Assert.Equal(8, h.Data.DayPackageCount[2]);
         CheckAt(h, Server(3, 6, 12));
 
         Assert.Equal((8, 8), (Gifts(h, "DayPackage0"), Gifts(h, "DayPackage2")));

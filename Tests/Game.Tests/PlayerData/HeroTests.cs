@@ -21,15 +21,24 @@ public class HeroTests
             .Select(e => (e.id, e.p1, e.p2)).ToList();
 
     [Theory]
-    [InlineData(Warrior, 0, true)]
-    [InlineData(Warrior, 1, false)]   // one past the owned jobs
-    [InlineData(Warrior, -1, false)]
-    [InlineData(9, 0, false)]         // no such hero
-    public void JobChangeSelectsOnlyAnOwnedJob(int type, int job, bool changed)
+    [InlineData(Warrior, 1, true, 1)]
+    [InlineData(Warrior, 0, true, 0)]
+    [InlineData(Warrior, 2, false, 1)]   // one past the owned jobs
+    [InlineData(Warrior, -1, false, 1)]
+    [InlineData(9, 0, false, 1)]         // no such hero
+    public void JobChangeSelectsOnlyAnOwnedJob(int type, int job, bool changed, int selected)
     {
         using var h = Loaded();
+        // The warrior owns a second job and has it selected, so every change is visible.
+        Assert.True(h.Data.AddJob(Warrior, 100001002));
+        Assert.True(h.Data.JobChange(Warrior, 1));
+        h.Settle();
+
         Assert.Equal(changed, h.Data.JobChange(type, job));
-        Assert.Equal(0, h.Data.GetCharacterData(Warrior)!.SelectJob);
+        h.Settle();
+
+        Assert.Equal(selected, h.Data.GetCharacterData(Warrior)!.SelectJob);
+        Assert.Contains($"\"CharacterType\":0,\"SelectJob\":{selected},", h.Stored(UserDataKeys.USER_CHARACTER));
     }
 
     [Fact]
