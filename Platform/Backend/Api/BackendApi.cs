@@ -69,8 +69,9 @@ public static class BackendApi
     static void CloseLocked(LocalService? keep)
     {
         var client = s_client;
-        var service = s_pinnedService ?? client?.OpenedService;
+        // The client first: its call under way (an open included) ends before the database closes.
         client?.Close();
+        var service = s_pinnedService ?? client?.OpenedService;
         if (service is not null && service != keep) service.Dispose();
         s_client = null;
         s_pinnedService = null;

@@ -102,7 +102,6 @@ public sealed class BackendClient : IDisposable
     /// </summary>
     public void SignOut()
     {
-        var queue = CallbackQueue;
         _worker.Enqueue(() =>
         {
             var ticket = _ticket;

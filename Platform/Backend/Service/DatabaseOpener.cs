@@ -14,7 +14,7 @@ namespace Backend;
 internal sealed class DatabaseOpener
 {
     /// <summary>What the player reads when the database cannot be opened now.</summary>
-    public const string UnavailableMessage = "게임 데이터를 열 수 없습니다.\n저장 공간과 폴더 권한을 확인한 뒤 다시 시도해 주세요.";
+    public const string UnavailableMessage = "게임 데이터를 열 수 없습니다. 저장 공간을 확인한 뒤 다시 시도해 주세요.";
 
     public const int KeptCopies = 3;
 

@@ -105,7 +105,7 @@ public class TitleFaultTests
         flow.Boot();
         EndLogo(flow);
         Assert.True(flow.Until(() => UIMgr.Instance.PeekExistPopup(IntroScene.NetworkErrorPopup) is not null));
-        Assert.Equal("게임 데이터를 열 수 없습니다.\n저장 공간과 폴더 권한을 확인한 뒤 다시 시도해 주세요.", screen.Label("txt_Info"));
+        Assert.Equal("게임 데이터를 열 수 없습니다. 저장 공간을 확인한 뒤 다시 시도해 주세요.", screen.Label("txt_Info"));
         Assert.Empty(Directory.GetFiles(flow.DataDir, "backend.db.unreadable-*"));
 
         StampSchema(database, 1);
