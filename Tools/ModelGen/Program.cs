@@ -1,0 +1,71 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using ModelGen;
+
+// Writes the character models, their weapons, clips and animation sets, and the monsters' hit-point bar
+// under a content resources folder (default: Content/Resources of this repository), from Creatures.json.
+// "--gallery LEVEL CLIP [--only PREFIX]" also writes a level that stands every model in a row playing CLIP, for looking at them.
+string? gallery = null, galleryClip = null, only = null;
+var rest = new List<string>();
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--gallery" && i + 2 < args.Length) { gallery = args[++i]; galleryClip = args[++i]; }
+    else if (args[i] == "--only" && i + 1 < args.Length) only = args[++i];
+    else rest.Add(args[i]);
+}
+var target = rest.Count > 0 ? rest[0] : FindResources();
+var description = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Creatures.json")),
+    documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+
+var built = new List<Model>();
+foreach (var d in description["heroes"]!.AsArray()) built.Add(Models.Hero(d!));
+foreach (var d in description["monsters"]!.AsArray()) built.Add(Models.Creature(d!, "Monster"));
+foreach (var d in description["talkers"]!.AsArray()) built.Add(Models.Creature(d!, "Servant"));
+
+int files = 0;
+var writtenClipSets = new HashSet<string>();
+foreach (var m in built)
+{
+    Write($"Prefabs/{m.Folder}/{m.Name}.prefab", m.Root.ToJson());
+    var clipPaths = new JsonArray();
+    foreach (var motion in m.Motions)
+    {
+        string clipPath = $"{m.ClipFolder}/{motion.Name}";
+        clipPaths.Add(clipPath);
+        if (writtenClipSets.Add(clipPath)) Write(clipPath + ".anim", ClipWriter.Write(motion, m.Rig, gallery is null ? null : Motion.Loop));
+    }
+    Write($"Prefabs/Animation/{m.AnimationFolder}/{m.Name}.prefab", new JsonObject
+    {
+        ["name"] = m.Name,
+        ["components"] = new JsonArray(new JsonObject { ["type"] = "AnimList", ["props"] = new JsonObject { ["_AnimClips"] = clipPaths } }),
+    });
+}
+foreach (var d in description["weapons"]!.AsArray())
+{
+    var w = Weapons.Build(d!["name"]!.GetValue<string>(), d["kind"]!.GetValue<string>(), d["grade"]!.GetValue<int>(), Models.PaletteOf(d));
+    Write($"Prefabs/Weapon/{w.Name}.prefab", w.ToJson());
+}
+Write("Prefabs/UI/ETC/HP_Bar.prefab", HpBar.Build().ToJson());
+if (gallery is not null) Gallery.Write(gallery, galleryClip!, built.Where(m => only is null || m.Name.StartsWith(only, StringComparison.Ordinal)).ToList(), description["weapons"]!.AsArray());
+
+int meshes = built.Sum(m => m.Root.CountMeshes());
+Console.WriteLine($"ModelGen: {built.Count} models ({meshes} parts), {files} files in {target}");
+return 0;
+
+void Write(string relative, JsonNode node)
+{
+    var path = Path.Combine(target, relative);
+    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+    File.WriteAllText(path, Json.Write(node));
+    files++;
+}
+
+static string FindResources()
+{
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+    {
+        var candidate = Path.Combine(dir.FullName, "Content", "Resources");
+        if (Directory.Exists(candidate)) return candidate;
+    }
+    throw new DirectoryNotFoundException("Content/Resources not found; pass the folder as the first argument");
+}
