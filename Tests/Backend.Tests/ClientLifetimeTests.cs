@@ -85,6 +85,28 @@ public class ClientLifetimeTests
     }
 
     [Fact]
+    public void Shutting_the_backend_down_waits_for_the_call_under_way_before_the_database_closes()
+    {
+        using var f = new BackendFixture();
+        var service = new LocalService(Path.Combine(f.Folder, "game.db"));
+        var client = new BackendClient(service);
+        BackendApi.Use(service, client);
+        using var started = new ManualResetEventSlim();
+        client.Faults.Started = _ => started.Set();
+        client.Faults.Delay = TimeSpan.FromMilliseconds(200);
+        var running = new Outcome<LoginResult>();
+        client.LoginWithCustomId(new() { CustomId = "dev-shutdown", CreateAccount = true }, r => running.Result = r, e => running.Error = e);
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)), "the call never started");
+
+        BackendApi.Shutdown();
+
+        // The sign-in ran to its end on an open database, not into a closed one.
+        Assert.True(client.IsClosed);
+        f.StepUntil(() => running.Done);
+        Assert.NotNull(running.Result);
+    }
+
+    [Fact]
     public void Closing_an_idle_client_ends_its_worker_and_a_second_close_is_harmless()
     {
         using var f = new BackendFixture();

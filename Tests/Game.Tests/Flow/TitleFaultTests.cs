@@ -92,15 +92,20 @@ public class TitleFaultTests
         cmd.ExecuteNonQuery();
     }
 
-    [Fact]
-    public void A_database_that_cannot_be_opened_gives_the_network_error_popup_with_its_message_and_is_kept_for_the_retry()
+    [Theory]
+    [InlineData("guest")]
+    [InlineData("games service")]
+    public void A_database_that_cannot_be_opened_gives_the_network_error_popup_with_its_message_and_is_kept_for_the_retry(string signIn)
     {
         using var flow = new FlowHost();
         var database = Path.Combine(flow.DataDir, "backend.db");
         new LocalService(database).Dispose();
         StampSchema(database, 99); // as a newer build of the game would leave it
         StoredSettings.SetInt(IntroScene.TERM_CHECK, 1);
-        StoredSettings.SetInt(IntroScene.LOGIN_TYPE, 3);
+        StoredSettings.SetInt(IntroScene.LOGIN_TYPE, signIn == "guest" ? 3 : 1);
+        // A player still signed in to the games service: the title asks the backend for a code first.
+        if (signIn == "games service")
+            File.WriteAllText(GamesServiceSignIn.ProfileFile, """{"Id":"G0123456789ABCDEF","UserName":"플레이어","SignedIn":true}""");
         var screen = new ScreenDriver(flow);
         flow.Boot();
         EndLogo(flow);
