@@ -2,8 +2,10 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using ModelGen;
 
-// Writes the character models, their weapons, clips and animation sets, and the monsters' hit-point bar
-// under a content resources folder (default: Content/Resources of this repository), from Creatures.json.
+// Writes the character models, their weapons, clips and animation sets, the monsters' hit-point bar and the
+// particle effects
+// under a content resources folder (default: Content/Resources of this repository), from Creatures.json
+// and Effects.json.
 // "--gallery LEVEL CLIP [--only PREFIX]" also writes a level that stands every model in a row playing CLIP, for looking at them.
 string? gallery = null, galleryClip = null, only = null;
 var rest = new List<string>();
@@ -46,6 +48,8 @@ foreach (var d in description["weapons"]!.AsArray())
     Write($"Prefabs/Weapon/{w.Name}.prefab", w.ToJson());
 }
 Write("Prefabs/UI/ETC/HP_Bar.prefab", HpBar.Build().ToJson());
+var effects = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Effects.json")))!["effects"]!.AsObject();
+foreach (var (name, emitters) in effects) Write($"Prefabs/Effect/{name}.prefab", Effects.Build(name, emitters!.AsArray()).ToJson());
 if (gallery is not null) Gallery.Write(gallery, galleryClip!, built.Where(m => only is null || m.Name.StartsWith(only, StringComparison.Ordinal)).ToList(), description["weapons"]!.AsArray());
 
 int meshes = built.Sum(m => m.Root.CountMeshes());

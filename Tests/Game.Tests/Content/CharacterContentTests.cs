@@ -132,6 +132,32 @@ public sealed class CharacterContentTests : IDisposable
         Assert.Empty(problems);
     }
 
+    /// <summary>Effects the code shows by name, beside the ones the hero and monster rows name.</summary>
+    static readonly string[] NamedByCode = { "FX_HitSQ", "FX_Hit01", "FX_Hit_Fire", "FX_Hit_Electric02", "FX_Skill", "FX_Skill_Stun01", "FX_FireWave001", "FX_BossStart", "FX_CoinGold001" };
+
+    [Fact]
+    public void Every_effect_a_row_or_the_code_names_exists_and_plays_once_or_for_its_stun()
+    {
+        using var host = new HeadlessHost();
+        var names = new SortedSet<string>(NamedByCode, StringComparer.Ordinal);
+        foreach (var (_, row) in _tables.FindEx<QPlayerBaseTable>()!) names.UnionWith(row.m_szEffect.Where(e => e.Length > 0));
+        foreach (var (_, row) in _tables.FindEx<QServantBaseTable>()!) names.UnionWith(row.m_szEffect.Where(e => e.Length > 0));
+        var problems = new List<string>();
+        foreach (var name in names)
+        {
+            var fx = Resources.Load<Template>("Prefabs/Effect/" + name)?.Instantiate();
+            if (fx is null) { problems.Add($"effect '{name}' does not exist"); continue; }
+            var systems = fx.GetComponentsInChildren<ParticleSystem>(true);
+            if (systems.Length == 0) problems.Add($"{name}: no particle system");
+            // A looping system keeps its effect for 999 seconds; only the stun mark, shown for a fixed time, may loop.
+            if (name != "FX_Skill_Stun01" && systems.Any(p => p.main.loop)) problems.Add($"{name}: a particle system loops");
+            if (systems.Any(p => p.main.playOnAwake)) problems.Add($"{name}: plays on its own instead of when the effect manager starts it");
+            EngineObject.Destroy(fx);
+        }
+        Assert.True(names.Count >= 20, $"only {names.Count} effect names found");
+        Assert.Empty(problems);
+    }
+
     [Fact]
     public void Every_weapon_a_row_names_exists_and_the_monster_bar_has_its_slider()
     {

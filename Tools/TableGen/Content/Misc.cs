@@ -38,7 +38,7 @@ public sealed partial class GameContent
 
     void NoteCodeResources()
     {
-        foreach (var fx in new[] { "FX_HitSQ", "FX_Hit01", "FX_Hit_Fire", "FX_Hit_Electric02", "FX_Skill", "FX_CoinGold001" })
+        foreach (var fx in new[] { "FX_HitSQ", "FX_Hit01", "FX_Hit_Fire", "FX_Hit_Electric02", "FX_Skill", "FX_CoinGold001", "FX_Skill_Stun01", "FX_FireWave001", "FX_BossStart" })
             Names.Add("Templates: Prefabs/Effect/", fx);
         foreach (var obj in new[] { "Fire0", "Fire1", "Lightning0", "Wind0", "Arrow0", "Arrow1" })
             Names.Add("Templates: Prefabs/Object/ (projectiles and area objects made by hero event keys)", obj);
