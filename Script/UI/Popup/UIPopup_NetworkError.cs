@@ -1,4 +1,5 @@
 using Engine;
+using Quarnel.Actor.GameActor;
 using Quarnel.Scene;
 
 namespace Quarnel.UI;
@@ -48,6 +49,8 @@ public sealed class UIPopup_NetworkError : UIPopupBase
             return;
         }
         ClosePopup();
+        // The game starts over from the logo and signs in again, so the party goes too.
+        PlayerMgr.Instance.ResetAvater();
         SceneMgr.Instance.SetScene(SceneID.CI, false);
     }
 }
