@@ -42,7 +42,10 @@ public partial class Player
     public virtual void DoUpdateFrameMove()
     {
         if (!IsValid) return;
-        SetPosition(GetPosition() + m_vecVelocity * Speed * Time.deltaTime);
+        // Heroes walk on the ground plane: the downward velocity a hero starts with must not sink it
+        // before its first update has turned the axes into a velocity.
+        var v = new Vector3(m_vecVelocity.X, 0f, m_vecVelocity.Z);
+        SetPosition(GetPosition() + v * Speed * Time.deltaTime);
     }
 
     public virtual void DoUpdatePlayerRotate()

@@ -56,7 +56,8 @@ public partial class Player
                     if (tb.m_nAttackValue != 0) info.ATT += tb.m_nAttackValue + tb.m_nLevelUpAttackValue * L;
                     if (tb.m_fHPPer != 0)
                     {
-                        float p = (tb.m_fHPPer + tb.m_fLevelUpHPPer * L) * 0.01f;
+                        // The percentage as the nearest single-precision fraction: 10 % of 1000 adds 100.
+                        float p = (tb.m_fHPPer + tb.m_fLevelUpHPPer * L) / 100f;
                         info.MAXHP += Math.Truncate(info.MAXHP * p);
                     }
                     if (tb.m_fCriDPer != 0) info.Cri_D += tb.m_fCriDPer + tb.m_fLevelUpCriDPer * L;

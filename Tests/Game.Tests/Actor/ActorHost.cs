@@ -33,6 +33,10 @@ sealed class ActorHost : IDisposable
         PlayerMgr.Instance.Initialize(null);
         MonsterMgr.Instance.Initialize(null);
         Parent = new GameObject("Actors").transform;
+        // The stage camera the heroes move relative to, looking along +z.
+        Quarnel.OLCamera.CameraMgr.Instance.Initialize(null);
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        camera.AddComponent<Camera>();
     }
 
     public PlayerDataHost Data { get; }

@@ -1,6 +1,9 @@
 using Engine;
 using Quarnel.Actor.GameActor;
+using Quarnel.Actor;
+using Quarnel.Actor.Component;
 using Quarnel.Common;
+using System.Numerics;
 using Xunit;
 
 namespace Game.Tests.Actor;
@@ -33,5 +36,242 @@ public class HeroSetupTests
         // Body, head and the sword: every material listed with the flash and dissolve off.
         Assert.Equal(3, hero.BodyMaterials.Count);
         Assert.All(hero.BodyMaterials, m => Assert.True(m.HasProperty("_DamageOnOff") && m.HasProperty("_Dissolve")));
+    }
+
+    public static TheoryData<int, int, string> BrokenOpponents => new()
+    {
+        { 0, 0, "Player - Initialize - the opponent has no hero of type 2" },   // an empty stored list
+        { 1, 0, "Player - Initialize - the opponent has no hero of type 2" },   // shorter than the type of the mage
+        { 3, 5, "Player - Initialize - hero 2 selects job 5 of 1" },            // a job outside the job list
+        { 3, -1, "Player - Initialize - hero 2 selects job -1 of 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenOpponents))]
+    public void A_broken_opponent_record_fails_that_heros_set_up_with_a_log_line(int heroes, int selectJob, string line)
+    {
+        using var h = new ActorHost();
+        const int mageJob = 100004001;   // character type 2
+        var team = new UserCharacterData();
+        for (int i = 0; i < heroes; i++)
+            team.lstCharacter.Add(new CharacterData { CharacterType = i, SelectJob = selectJob, SelectWeapon = 113002001, lstJob = { new JobData { JobId = mageJob, JobLevel = 1 } } });
+        h.Heroes.ENEMY_CHARACTER_DATA = team;
+        h.Content.Hero(mageJob);
+        var opponent = h.Heroes.CreateEnemy(12)!;
+        using var log = Log.Capture();
+        Assert.False(opponent.Initialize(h.Heroes.RootTransform, mageJob, false));
+        Assert.True(log.Contains(line), string.Join("\n", log.Entries.Select(e => e.Text)));
+        Assert.Null(opponent.Root);
+    }
+
+    [Fact]
+    public void An_opponent_is_built_from_the_stored_team_and_its_bonuses_never_the_players_own()
+    {
+        using var h = new ActorHost();
+        const int mageJob = 100004001;
+        h.Player.GetArtifactStatData.Att = 50;
+        var team = new UserCharacterData();
+        for (int i = 0; i < 3; i++)
+            team.lstCharacter.Add(new CharacterData { CharacterType = i, SelectWeapon = 113002001, lstJob = { new JobData { JobId = mageJob, JobLevel = 7 } } });
+        h.Heroes.ENEMY_CHARACTER_DATA = team;
+        h.Heroes.ENEMY_ARTIFACT_STAT_DATA = new ArtifactStatData { Att = 10 };
+        h.Content.Hero(mageJob);
+        var opponent = h.Heroes.CreateEnemy(12)!;
+        Assert.True(opponent.Initialize(h.Heroes.RootTransform, mageJob, false));
+        var row = Quarnel.Table.QTableHelper.GetPlayerBaseTable(mageJob)!;
+        Assert.Equal(7, opponent.GetPlayerInfo().Lv);
+        Assert.Equal(row.m_ndamage + (int)(10 * row.m_ndamage * (double)0.01f), opponent.GetPlayerInfo().ATT);
+    }
+
+    [Fact]
+    public void The_preview_model_has_its_model_and_weapon_but_no_statistics_and_no_path_mover()
+    {
+        using var h = new ActorHost();
+        h.Content.Hero(ActorHost.KnightJob);
+        var preview = h.Heroes.AddPlayer(99, false)!;
+        Assert.True(preview.Initialize(h.Heroes.RootTransform, ActorHost.KnightJob, true));
+        var info = preview.GetPlayerInfo();
+        Assert.Equal(0, info.MAXHP);
+        Assert.Equal(0, info.HP);
+        Assert.Equal(0, info.ATT);
+        Assert.Equal(0f, preview.HPValue());
+        Assert.Equal("0/0", preview.HPString());
+        Assert.Null(preview.ai_path);
+        Assert.NotNull(preview.WeaponR);
+        Assert.Equal(info.NAME, Quarnel.Table.QTableHelper.GetLocalStringTable(Quarnel.Table.QTableHelper.GetPlayerBaseTable(ActorHost.KnightJob)!.m_nCharName)!.m_szGlobalString[0]);
+        Assert.NotEqual("", info.NAME);
+    }
+
+    [Fact]
+    public void A_missing_job_row_fails_with_its_log_line()
+    {
+        using var h = new ActorHost();
+        var hero = h.Heroes.CreateAvatar(0)!;
+        using var log = Log.Capture();
+        Assert.False(hero.Initialize(h.Heroes.RootTransform, 1234, false));
+        Assert.True(log.Contains("Player - Initialize - playerTable load fail!!"));
+    }
+
+    [Fact]
+    public void A_missing_model_template_logs_the_controllers_line_with_its_path()
+    {
+        using var h = new ActorHost();
+        var hero = h.Heroes.CreateAvatar(0)!;
+        using var log = Log.Capture();
+        Assert.False(hero.Initialize(h.Heroes.RootTransform, ActorHost.KnightJob, false));
+        Assert.True(log.Contains("PlayerProc_Base - Initialize -  LoadActor Error : Prefabs/Player/Hero_Knight01"));
+        Assert.True(log.Contains("Actor - LoadActor() m_GameObject is null"));
+        Assert.True(log.Contains("Player - ChangeProc - CreateProc fail!!"));
+    }
+
+    [Fact]
+    public void Skill_cooldowns_count_down_in_physics_steps_and_end_at_exactly_zero()
+    {
+        using var h = new ActorHost();
+        var hero = h.Avatar(0);
+        var skill = hero.GetSkillInfo(0)!;
+        hero.SkillTooltimeStart(0);
+        Assert.Equal(skill.tb!.m_nCoolTime, hero.GetSkillCooltime(0));
+        h.Step(50);
+        Assert.Equal(skill.tb.m_nCoolTime - 1f, hero.GetSkillCooltime(0), 3);
+        h.Host.StepSeconds(skill.tb.m_nCoolTime + 1);
+        Assert.Equal(0f, hero.GetSkillCooltime(0));
+
+        hero.SkillTooltimeStart(3);
+        Assert.Equal(0f, hero.GetSkillCooltime(3));
+        Assert.Equal(0f, hero.GetSkillCooltime(-1));
+        Assert.Null(hero.GetSkillInfo(2));
+        hero.SkillTooltimeStart(2);
+        Assert.Equal(0f, hero.GetSkillCooltime(2));
+    }
+
+    [Fact]
+    public void A_rebuild_keeps_cooldowns_and_hit_points_but_caps_them_at_the_new_maximum()
+    {
+        using var h = new ActorHost();
+        var hero = h.Avatar(0);
+        hero.SkillTooltimeStart(0);
+        h.Step(10);
+        float left = hero.GetSkillCooltime(0);
+        var info = hero.GetPlayerInfo();
+        info.HP = info.MAXHP - 10;
+        hero.UpdateCharacterData();
+        Assert.Equal(left, hero.GetSkillCooltime(0));
+        Assert.Equal(info.MAXHP - 10, info.HP);
+
+        info.HP = info.MAXHP + 500;
+        hero.UpdateCharacterData();
+        Assert.Equal(info.MAXHP, info.HP);
+    }
+
+    [Fact]
+    public void A_job_change_rebuilds_the_model_in_place()
+    {
+        using var h = new ActorHost();
+        var hero = h.Avatar(0);
+        const int nextJob = 100001002;
+        h.Content.Hero(nextJob);
+        hero.SetPosition(new Vector3(2, 0, 3));
+        var oldModel = hero.Root!;
+        var record = h.Player.GetCharacterData(0)!;
+        record.lstJob.Add(new JobData { JobId = nextJob, JobLevel = 4 });
+        record.SelectJob = 1;
+        hero.UpdateCharacterData();
+        h.Step();
+        Assert.True(oldModel.IsDestroyed);
+        Assert.Equal(nextJob, hero.GetPlayerInfo().BASE_TABLE_ID);
+        Assert.Equal(4, hero.GetPlayerInfo().Lv);
+        Assert.Equal(nextJob, h.Player.AvaterCharacterID[0]);
+        Assert.Equal(new Vector3(2, 0, 3), hero.GetPosition());
+        Assert.Equal(Quarnel.Table.QTableHelper.GetPlayerBaseTable(nextJob)!.m_szResourceName, hero.Root!.name);
+        Assert.True(hero.GetAnimationComponent()!.IsPlaying("idle"));
+        Assert.NotNull(hero.ai_path);
+    }
+
+    [Theory]
+    [InlineData(ActionID.ACTION_HIT, 0)]
+    [InlineData(ActionID.ACTION_SKILL1, 0)]
+    [InlineData(ActionID.ACTION_RECALL, 0)]
+    [InlineData(ActionID.ACTION_KNOCKDOWN, 1)]
+    [InlineData(ActionID.ACTION_STUN, 1)]
+    [InlineData(ActionID.ACTION_MOVE, 1)]
+    public void A_hit_skill_or_recall_clears_the_input_axes_and_a_knock_down_or_stun_keeps_them(ActionID action, int kept)
+    {
+        using var h = new ActorHost();
+        var hero = h.Avatar(0);
+        h.Heroes.AvaterReady(true);
+        hero.SetGlobalActionID(action, action == ActionID.ACTION_RECALL ? 1 : null);
+        hero.GetPlayerInfo().hori = 1;
+        hero.GetPlayerInfo().vert = 1;
+        hero.CalcVelocity();
+        Assert.Equal(kept, hero.GetPlayerInfo().hori);
+        Assert.Equal(kept, hero.GetPlayerInfo().vert);
+    }
+
+    [Theory]
+    [InlineData(true, 0f, -5f)]
+    [InlineData(true, 0.5f, -4.5f)]
+    [InlineData(false, 0.5f, 0.5f)]
+    public void The_start_position_stands_on_the_ground_below_and_writes_the_height_back(bool ground, float distY, float expectedY)
+    {
+        using var h = new ActorHost();
+        var hero = h.Avatar(0);
+        if (ground)
+        {
+            var floor = new GameObject("Floor");
+            floor.AddComponent<BoxCollider>().size = new Vector3(20, 1, 20);
+            floor.transform.position = new Vector3(0, -5.5f, 0);
+        }
+        h.Step();
+        var start = new Vector3(1, 0, 1);
+        hero.SetStartPositon(ref start, distY);
+        Assert.Equal(expectedY, start.Y, 3);
+        Assert.Equal(start, hero.GetPosition());
+    }
+
+    [Fact]
+    public void A_model_without_the_relay_fails_the_character_bundle()
+    {
+        using var h = new ActorHost();
+        h.Content.Hero(ActorHost.KnightJob);
+        var model = Quarnel.Resource.ResourceMgr.Instance.SpawnGameObject("Prefabs/Player/Hero_Knight01")!;
+        using var log = Log.Capture();
+        Assert.False(new PlayerComponents().Initialize(model));
+        Assert.True(log.Contains("PlayerComponents - MonoCallBack is null!!"));
+        model.AddComponent<GameActorMono>();
+        var bundle = new PlayerComponents();
+        Assert.True(bundle.Initialize(model));
+        Assert.Null(bundle.GetComponentRigidbody());
+    }
+
+    [Fact]
+    public void The_fire_position_stands_at_height_one()
+    {
+        using var h = new ActorHost();
+        var hero = h.Avatar(0);
+        hero.SetPosition(new Vector3(0, 7, 0));
+        var p = hero.GetFirePosition();
+        Assert.Equal(1f, p.Y);
+        Assert.Equal(hero.m_FirePos!.transform.position.Z, p.Z, 4);
+    }
+
+    [Theory]
+    [InlineData(0, 1, ActionID.ACTION_MOVE, 3.5f)]         // forward at the job's speed
+    [InlineData(1, 0, ActionID.ACTION_MOVE_RIGHT, 5f)]     // sideways at the side speed
+    [InlineData(0, -1, ActionID.ACTION_MOVE_BACK, 5f)]     // backward at the back speed
+    public void A_ready_hero_moves_by_its_axes_relative_to_the_camera_and_never_sinks(int hori, int vert, ActionID action, float speed)
+    {
+        using var h = new ActorHost();
+        var hero = h.Avatar(0);
+        h.Heroes.AvaterReady(true);
+        hero.SetGlobalActionID(action, null);
+        hero.GetPlayerInfo().hori = hori;
+        hero.GetPlayerInfo().vert = vert;
+        // The first physics step comes before the first update turns the axes into a velocity.
+        h.Step(51);
+        var moved = hero.GetPosition();
+        Assert.Equal(hori * speed, moved.X, 2);
+        Assert.Equal(vert * speed, moved.Z, 2);
+        Assert.Equal(0f, moved.Y, 3);
     }
 }

@@ -33,7 +33,8 @@ public class LoadTests
             stored[UserDataKeys.USER_DATA].Value);
         Assert.Equal(
             "{\"lstCharacter\":[" + Hero(0, 100001001, 113000001, 110000001) + "," + Hero(1, 100003001, 113001001, 110000101) + "," +
-            Hero(2, 100004001, 113002001, 110000201) + "],\"TotalBattlePower\":\"\"}",
+            // No party is built yet: the registry's empty party has a battle power of 0.
+            Hero(2, 100004001, 113002001, 110000201) + "],\"TotalBattlePower\":\"0\"}",
             stored[UserDataKeys.USER_CHARACTER].Value);
         Assert.Equal(UserDataPermission.Public, stored[UserDataKeys.USER_CHARACTER].Permission);
         Assert.Equal("{\"curWorldID\":500000000,\"curStageCount\":1,\"MaxWorldID\":500000000,\"OpenWorldCount\":0}", stored[UserDataKeys.USER_STAGE].Value);

@@ -33,6 +33,8 @@ sealed class PlayerDataHost : IDisposable
         Client = new BackendClient(Service);
         BackendApi.Use(Service, Client);
         ShippedTables.Load();
+        // The hero registry is started with the application, before any player data loads.
+        Quarnel.Actor.GameActor.PlayerMgr.Instance.Initialize(null);
         Scene = new EventRecordingScene();
         SceneMgr.Instance.TransitionScene(Scene);
         AccountId = SignIn();
