@@ -7,14 +7,15 @@ namespace Bench;
 /// <summary>
 /// A screen of 600 widgets (labels, sprites and buttons) under 20 panels with 50 tweens running and the
 /// pointer resting on a button: the frame's event delivery, tweens and layout, against plain code that
-/// places, sorts and hit-tests the same rectangles and moves the same 50 of them.
+/// places, sorts and hit-tests the same rectangles and moves the same 50 of them. Both run in alternating
+/// rounds, so load from other processes falls on both alike.
 /// </summary>
 public sealed class WidgetsBench : IBenchmark
 {
     const int Panels = 20, PerPanel = 30, Tweens = 50, Frames = 2000;
 
     public string Name => "widgets";
-    public double Goal => 10;
+    public double Goal => 4;
 
     public BenchResult Run()
     {
@@ -23,14 +24,15 @@ public sealed class WidgetsBench : IBenchmark
         host.Input.SetMousePosition(UIRoot.CanvasToScreen(new Vector2(-560, 300), 1280, 720));
         host.Step(120);
 
-        double ours = Measure.SecondsPerCall(() => host.Step(), Frames);
+        var baseline = new PlainScreen();
+        int fullBefore = UISystem.Current.FullLayoutCount;
+        var (ours, plain) = Measure.Compare(() => host.Step(), baseline.Frame, Frames);
+        int fullDuring = UISystem.Current.FullLayoutCount - fullBefore;
+        int placed = UISystem.Current.WidgetsPlacedLastLayout;
         long bytes = Measure.BytesPerCall(() => host.Step(), Frames);
         var layoutOnly = Measure.SecondsPerCall(() => UISystem.Current.LayoutNow(), Frames);
-
-        var baseline = new PlainScreen();
-        double plain = Measure.SecondsPerCall(baseline.Frame, Frames);
         return new BenchResult(ours, plain, bytes,
-            $"widgets: {UISystem.Current.DrawOrder.Count} widgets, frame {ours * 1e6:0.0} us (layout {layoutOnly * 1e6:0.0} us), plain {plain * 1e6:0.0} us, {bytes} B/frame");
+            $"widgets: {UISystem.Current.DrawOrder.Count} widgets, frame {ours * 1e6:0.0} us (layout {layoutOnly * 1e6:0.0} us, {placed} placed a frame, {fullDuring} full walks), plain {plain * 1e6:0.0} us, {bytes} B/frame");
     }
 
     static void Build()

@@ -20,6 +20,9 @@ public sealed class Transform : Component
     /// <summary>Bumped on every change of this transform or an ancestor; renderers and physics compare it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped whenever any transform changes parent or sibling order; retained layouts compare it.</summary>
+    public static int HierarchyVersion { get; private set; }
+
     public Transform? parent
     {
         get => _parent;
@@ -125,6 +128,7 @@ public sealed class Transform : Component
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         MarkDirty();
+        HierarchyVersion++;
         runtime.RefreshActivation(gameObject);
     }
 
@@ -135,6 +139,7 @@ public sealed class Transform : Component
         _parent = newParent;
         newParent.children.Add(this);
         MarkDirty();
+        HierarchyVersion++;
     }
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
@@ -145,6 +150,7 @@ public sealed class Transform : Component
         if (list is null) return;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        HierarchyVersion++;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

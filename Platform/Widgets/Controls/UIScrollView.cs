@@ -80,10 +80,9 @@ public sealed class UIScrollView : Behaviour
 
     static float Axis(float min, float max, float cmin, float cmax, bool alignMax)
     {
+        // A list shorter than its region sits at its start; a longer one covers the region.
         if (max - min <= cmax - cmin) return alignMax ? cmax - max : cmin - min;
-        if (min > cmin) return cmin - min;
-        if (max < cmax) return cmax - max;
-        return 0f;
+        return UIMath.KeepInside(min, max, cmin, cmax);
     }
 
     bool ShouldMove

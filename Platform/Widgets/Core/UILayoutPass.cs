@@ -4,10 +4,15 @@ using Engine;
 namespace Widgets;
 
 /// <summary>
-/// Once a frame, after LateUpdate: walks every interface tree from its root, places anchors, re-lays grids
-/// and tables that asked for it, takes each widget's screen geometry, its clip region and its alpha with the
-/// parents' multiplied in, and sorts the widgets into draw order. Touches are hit-tested against this order.
-/// Allocation-free once the lists have grown.
+/// Once a frame, after LateUpdate, keeps every widget's screen geometry, clip region and alpha (with the
+/// parents' multiplied in) and the draw order that touches are hit-tested against.
+/// A full walk of every interface tree from its root runs when the structure changed: widgets, panels,
+/// roots or cameras switched on or off, a parent or sibling order changed, a panel's depth, alpha, clip or
+/// pose changed, a root moved, the window was resized or the font changed. Otherwise only what changed is
+/// laid out again: the anchors, grids and tables found by the last walk run (they move things only when
+/// they must), and a widget is placed again when its pose (or a parent's) moved or its size, pivot or text
+/// changed; an alpha change reaches the widgets below it. Widgets on world roots are placed every frame,
+/// because their camera moves. Allocation-free once the lists have grown.
 /// </summary>
 internal sealed class UILayoutPass
 {
@@ -17,14 +22,26 @@ internal sealed class UILayoutPass
     readonly DrawOrderComparer _byDrawOrder = new();
     readonly PanelOrderComparer _byPanelOrder = new();
     readonly List<Component> _components = new(8);
+    // Anchors, grids, tables and edge-anchored widgets in walk order, each with the tree it was found in.
+    readonly List<(Behaviour part, RootContext context)> _arrangers = new(32);
+    readonly List<RootContext> _contexts = new(8);
+    readonly List<UIRoot> _walkedRoots = new(8);
+    readonly List<int> _walkedRootVersions = new(8);
+    readonly List<Camera?> _walkedRootCameras = new(8);
+    int _contextsUsed;
     int _stamp, _visit, _panelVisit;
-    int _screenW, _screenH;
+    int _screenW, _screenH, _hierarchyVersion = -1, _metricsVersion = -1;
     float _scale;
     Vector2 _mid;
+    internal bool sortDirty;
+
+    /// <summary>Widgets placed by the last layout, and how many layouts walked every tree (tests, benchmarks).</summary>
+    internal int placedLastRun, fullWalks;
 
     public UILayoutPass(UISystem system) => _system = system;
 
-    struct Mapping
+    /// <summary>How one interface tree maps to the screen, as of the last full walk.</summary>
+    internal sealed class RootContext
     {
         public bool World;
         public Camera? Camera;
@@ -37,15 +54,51 @@ internal sealed class UILayoutPass
     public void Run()
     {
         var input = _system.Runtime.Input;
+        if (NeedsFullWalk(input)) FullWalk(input);
+        else Refresh();
+        SyncCameras();
+    }
+
+    bool NeedsFullWalk(InputState input)
+    {
+        if (_system.structureDirty || input.ScreenWidth != _screenW || input.ScreenHeight != _screenH) return true;
+        if (Transform.HierarchyVersion != _hierarchyVersion || TextMetrics.Version != _metricsVersion) return true;
+        for (int i = 0; i < _walkedRoots.Count; i++)
+        {
+            var r = _walkedRoots[i];
+            if (!r.Alive() || r.transform.Version != _walkedRootVersions[i]) return true;
+            if (r.isWorld && r.drawCamera != _walkedRootCameras[i]) return true;
+        }
+        for (int i = 0; i < panelOrder.Count; i++)
+        {
+            var p = panelOrder[i];
+            if (!p.Alive() || p.transform.Version != p.placedVersion) return true;
+        }
+        return false;
+    }
+
+    void FullWalk(InputState input)
+    {
         _screenW = input.ScreenWidth;
         _screenH = input.ScreenHeight;
+        _hierarchyVersion = Transform.HierarchyVersion;
+        _metricsVersion = TextMetrics.Version;
         _scale = UIRoot.FitScale(_screenW, _screenH);
         _mid = new Vector2(_screenW / 2f, _screenH / 2f);
         _stamp++;
         _visit = 0;
         _panelVisit = 0;
+        _contextsUsed = 0;
+        placedLastRun = 0;
+        fullWalks++;
         drawOrder.Clear();
         panelOrder.Clear();
+        _arrangers.Clear();
+        _walkedRoots.Clear();
+        _walkedRootVersions.Clear();
+        _walkedRootCameras.Clear();
+        _system.structureDirty = false;
+        sortDirty = false;
 
         var roots = _system.roots;
         for (int i = 0; i < roots.Count; i++)
@@ -61,14 +114,104 @@ internal sealed class UILayoutPass
             var w = widgets[i];
             if (w.layoutStamp == _stamp) continue;
             var top = w.transform.root;
-            var m = new Mapping { RootInverse = Matrix4x4.Identity, RootToWorld = Matrix4x4.Identity, RootIsIdentity = true };
-            Visit(top, in m, null, default, false, 1f, 0);
+            var m = NextContext();
+            m.World = false;
+            m.Camera = null;
+            m.Root = null;
+            m.RootInverse = Matrix4x4.Identity;
+            m.RootToWorld = Matrix4x4.Identity;
+            m.RootIsIdentity = true;
+            Visit(top, m, null, default, false, 1f, 0);
             if (w.layoutStamp != _stamp) w.isVisible = false;
         }
         InsertionSort(drawOrder, _byDrawOrder);
         InsertionSort(panelOrder, _byPanelOrder);
-        SyncCameras();
+        // Panels are recorded after the walk: placing widgets may have refreshed their poses.
+        for (int i = 0; i < panelOrder.Count; i++) panelOrder[i].placedVersion = panelOrder[i].transform.Version;
+        // Anchors and grids may move things while the walk runs; a change made by one of them is not a structure change.
         _system.structureDirty = false;
+    }
+
+    /// <summary>Lays out again only what changed since the last walk.</summary>
+    void Refresh()
+    {
+        _stamp++;
+        placedLastRun = 0;
+        for (int i = 0; i < _arrangers.Count; i++)
+        {
+            var (part, context) = _arrangers[i];
+            if (!part.Alive() || !part.isActiveAndEnabled) continue;
+            Arrange(part, context);
+        }
+        bool walkAgain = false;
+        for (int i = 0; i < drawOrder.Count; i++)
+        {
+            var w = drawOrder[i];
+            var context = w.rootContext;
+            if (context is null || !w.Alive()) continue;
+            if (w.anchorsChanged)
+            {
+                // An edge anchor given or taken away after the walk: the walk keeps the list of anchored widgets.
+                w.anchorsChanged = false;
+                if (w.hasEdgeAnchors != w.isArranger) walkAgain = true;
+            }
+            if (w.depthChanged)
+            {
+                w.depthChanged = false;
+                sortDirty = true;
+            }
+            if (context.World || w.layoutDirty || w.transform.Version != w.placedVersion) PlaceAndClip(w, context);
+            if (w.alphaDirty)
+            {
+                w.alphaDirty = false;
+                w.finalAlpha = w.inheritedAlpha * w.alpha;
+                // A panel below takes the alpha into its own widgets; only a walk gets that right.
+                if (w.hasWidgetBelow && !AlphaBelow(w.transform, w.finalAlpha, self: true)) walkAgain = true;
+            }
+        }
+        if (sortDirty)
+        {
+            sortDirty = false;
+            InsertionSort(drawOrder, _byDrawOrder);
+        }
+        if (walkAgain) FullWalk(_system.Runtime.Input);
+    }
+
+    void Arrange(Behaviour part, RootContext context)
+    {
+        switch (part)
+        {
+            case UIAnchor a when !context.World: a.Apply(in context.RootToWorld); break;
+            case UIGrid g when g.repositionNow: g.Reposition(); break;
+            case UITable t when t.repositionNow: t.Reposition(); break;
+            case UIWidget w when w.hasEdgeAnchors: UIEdgeAnchors.Apply(w, _stamp); break;
+        }
+    }
+
+    /// <summary>Passes a changed alpha down to the widgets below; false when a panel stands in the way.</summary>
+    bool AlphaBelow(Transform t, float alpha, bool self)
+    {
+        if (!t.gameObject.activeInHierarchy) return true;
+        if (!self)
+        {
+            if (t.gameObject.GetComponent<UIPanel>() is { enabled: true }) return false;
+            if (t.gameObject.GetComponent<UIWidget>() is { enabled: true } w && w.layoutStamp != 0)
+            {
+                w.inheritedAlpha = alpha;
+                w.finalAlpha = alpha * w.alpha;
+                w.alphaDirty = false;
+                alpha = w.finalAlpha;
+            }
+        }
+        for (int i = 0; i < t.childCount; i++)
+            if (!AlphaBelow(t.GetChild(i), alpha, self: false)) return false;
+        return true;
+    }
+
+    RootContext NextContext()
+    {
+        if (_contextsUsed == _contexts.Count) _contexts.Add(new RootContext());
+        return _contexts[_contextsUsed++];
     }
 
     static bool IsNestedRoot(UIRoot r)
@@ -83,26 +226,26 @@ internal sealed class UILayoutPass
         if (r.layoutStamp == _stamp) return;
         r.layoutStamp = _stamp;
         var t = r.transform;
-        var m = new Mapping
-        {
-            World = r.isWorld,
-            Root = r,
-            RootToWorld = t.localToWorldMatrix,
-            RootInverse = t.worldToLocalMatrix,
-        };
+        var m = NextContext();
+        m.World = r.isWorld;
+        m.Root = r;
+        m.Camera = null;
+        m.RootToWorld = t.localToWorldMatrix;
+        m.RootInverse = t.worldToLocalMatrix;
         m.RootIsIdentity = m.RootInverse.IsIdentity;
-        if (m.World)
-        {
-            m.Camera = r.drawCamera;
-            if (m.Camera is null) return;
-        }
-        Visit(t, in m, null, default, false, 1f, 0);
+        _walkedRoots.Add(r);
+        _walkedRootVersions.Add(t.Version);
+        if (m.World) m.Camera = r.drawCamera;
+        _walkedRootCameras.Add(m.Camera);
+        if (m.World && m.Camera is null) return;
+        Visit(t, m, null, default, false, 1f, 0);
     }
 
-    void Visit(Transform t, in Mapping m, UIPanel? panel, Rect clip, bool hasClip, float alpha, int panelDepth)
+    /// <summary>Walks a subtree; returns whether it holds a widget.</summary>
+    bool Visit(Transform t, RootContext m, UIPanel? panel, Rect clip, bool hasClip, float alpha, int panelDepth)
     {
         var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
+        if (!go.activeInHierarchy) return false;
 
         // One pass over the object's components finds every interface part on it.
         go.GetComponents(_components);
@@ -130,11 +273,11 @@ internal sealed class UILayoutPass
         {
             // A root below another starts its own canvas.
             VisitRoot(root);
-            return;
+            return false;
         }
-        if (!m.World && anchor is { enabled: true }) anchor.Apply(in m.RootToWorld);
-        if (grid is { enabled: true, repositionNow: true }) grid.Reposition();
-        if (table is { enabled: true, repositionNow: true }) table.Reposition();
+        if (anchor is not null) { _arrangers.Add((anchor, m)); if (anchor.enabled) Arrange(anchor, m); }
+        if (grid is not null) { _arrangers.Add((grid, m)); if (grid.enabled) Arrange(grid, m); }
+        if (table is not null) { _arrangers.Add((table, m)); if (table.enabled) Arrange(table, m); }
 
         if (p is not null && p.enabled)
         {
@@ -145,7 +288,7 @@ internal sealed class UILayoutPass
             p.finalAlpha = alpha;
             if (p.clipping != UIClipping.None)
             {
-                var region = RegionToScreen(t, p.finalClipRegion, in m);
+                var region = RegionToScreen(t, p.finalClipRegion, m);
                 clip = hasClip ? Intersect(clip, region) : region;
                 hasClip = true;
             }
@@ -155,13 +298,24 @@ internal sealed class UILayoutPass
             panel = p;
         }
 
-        if (w is not null && w.enabled)
+        bool isWidget = w is not null && w.enabled;
+        if (isWidget)
         {
-            w.BeforeLayout();
+            w!.isArranger = w.hasEdgeAnchors;
+            w.anchorsChanged = false;
+            w.depthChanged = false;
+            if (w.isArranger)
+            {
+                _arrangers.Add((w, m));
+                UIEdgeAnchors.Apply(w, _stamp);
+            }
+            w.inheritedAlpha = alpha;
+            w.alphaDirty = false;
             alpha *= w.alpha;
             w.finalAlpha = alpha;
             w.panel = panel;
             w.root = m.Root;
+            w.rootContext = m;
             w.worldSpace = m.World;
             w.clipRect = clip;
             w.hasClip = hasClip;
@@ -170,14 +324,26 @@ internal sealed class UILayoutPass
             w.sortPanelIndex = panel?.sortIndex ?? -1;
             w.sortIndex = _visit++;
             w.layoutStamp = _stamp;
-            w.isVisible = Place(w, in m) && (!hasClip || Overlaps(clip, w.screenRect));
+            PlaceAndClip(w, m);
             drawOrder.Add(w);
         }
 
-        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), in m, panel, clip, hasClip, alpha, panelDepth);
+        bool below = false;
+        for (int i = 0; i < t.childCount; i++) below |= Visit(t.GetChild(i), m, panel, clip, hasClip, alpha, panelDepth);
+        if (isWidget) w!.hasWidgetBelow = below;
+        return isWidget || below;
     }
 
-    bool Place(UIWidget w, in Mapping m)
+    void PlaceAndClip(UIWidget w, RootContext m)
+    {
+        w.layoutDirty = false;
+        w.BeforeLayout();
+        w.isVisible = Place(w, m) && (!w.hasClip || Overlaps(w.clipRect, w.screenRect));
+        w.placedVersion = w.transform.Version;
+        placedLastRun++;
+    }
+
+    bool Place(UIWidget w, RootContext m)
     {
         var r = w.localRect;
         var centre = new Vector3((r.X + r.Z) / 2f, (r.Y + r.W) / 2f, 0);
@@ -207,7 +373,7 @@ internal sealed class UILayoutPass
         return true;
     }
 
-    Rect RegionToScreen(Transform t, Vector4 region, in Mapping m)
+    Rect RegionToScreen(Transform t, Vector4 region, RootContext m)
     {
         var local = t.localToWorldMatrix;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;

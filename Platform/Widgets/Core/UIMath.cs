@@ -38,6 +38,23 @@ public static class UIMath
     }
 
     /// <summary>
+    /// The move along one axis that brings the span (min, max) inside (cmin, cmax): the shortest one when it
+    /// fits, else the one that leaves no gap at either end.
+    /// </summary>
+    public static float KeepInside(float min, float max, float cmin, float cmax)
+    {
+        if (max - min <= cmax - cmin)
+        {
+            if (min < cmin) return cmin - min;
+            if (max > cmax) return cmax - max;
+            return 0f;
+        }
+        if (min > cmin) return cmin - min;
+        if (max < cmax) return cmax - max;
+        return 0f;
+    }
+
+    /// <summary>
     /// Bounds (min, max) of the active widgets under <paramref name="content"/> in the space of
     /// <paramref name="relativeTo"/>; false when there are none.
     /// </summary>

@@ -42,6 +42,12 @@ public sealed class UISystem
     /// <summary>Panels in draw order, as of the last layout.</summary>
     public IReadOnlyList<UIPanel> PanelOrder => layout.panelOrder;
 
+    /// <summary>Widgets the last layout placed: all of them after a full walk, else only those that changed.</summary>
+    public int WidgetsPlacedLastLayout => layout.placedLastRun;
+
+    /// <summary>Layouts so far that walked every interface tree (the rest laid out only what changed).</summary>
+    public int FullLayoutCount => layout.fullWalks;
+
     /// <summary>Lays everything out now (tests, and code that needs fresh bounds in the middle of a frame).</summary>
     public void LayoutNow() => layout.Run();
 

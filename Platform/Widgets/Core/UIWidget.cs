@@ -11,17 +11,67 @@ namespace Widgets;
 public class UIWidget : UIRect
 {
     Color _color = Color.white;
-    int _width = 100, _height = 100;
+    int _width = 100, _height = 100, _depth;
+    UIPivot _pivot = UIPivot.Center;
 
-    public Color color { get => _color; set => _color = value; }
-    public override float alpha { get => _color.a; set => _color = _color.WithAlpha(value); }
+    public Color color
+    {
+        get => _color;
+        set
+        {
+            if (value.a != _color.a) alphaDirty = true;
+            _color = value;
+        }
+    }
+    public override float alpha { get => _color.a; set => color = _color.WithAlpha(value); }
 
-    public int width { get => _width; set => _width = Math.Max(0, value); }
-    public int height { get => _height; set => _height = Math.Max(0, value); }
+    public int width { get => _width; set { value = Math.Max(0, value); if (_width != value) { _width = value; layoutDirty = true; } } }
+    public int height { get => _height; set { value = Math.Max(0, value); if (_height != value) { _height = value; layoutDirty = true; } } }
 
     /// <summary>Draw order within the panel: higher draws later, on top.</summary>
-    public int depth { get; set; }
-    public UIPivot pivot { get; set; } = UIPivot.Center;
+    public int depth { get => _depth; set { if (_depth != value) { _depth = value; depthChanged = true; } } }
+    public UIPivot pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; layoutDirty = true; } } }
+
+    UIAnchorPoint _left, _right, _bottom, _top;
+
+    public UIWidget()
+    {
+        _left = new UIAnchorPoint { owner = this };
+        _right = new UIAnchorPoint { owner = this };
+        _bottom = new UIAnchorPoint { owner = this };
+        _top = new UIAnchorPoint { owner = this };
+    }
+
+    /// <summary>Edges held to other objects' rectangles (see <see cref="UIAnchorPoint"/>); free unless given a target.</summary>
+    public UIAnchorPoint leftAnchor { get => _left; set => _left = Own(value); }
+    public UIAnchorPoint rightAnchor { get => _right; set => _right = Own(value); }
+    public UIAnchorPoint bottomAnchor { get => _bottom; set => _bottom = Own(value); }
+    public UIAnchorPoint topAnchor { get => _top; set => _top = Own(value); }
+
+    public bool hasEdgeAnchors => _left.isSet || _right.isSet || _bottom.isSet || _top.isSet;
+
+    /// <summary>Holds all four edges to the target's edges, each moved by its own offset in canvas units.</summary>
+    public void SetAnchor(Transform? target, float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        _left.Set(target, 0f, left);
+        _right.Set(target, 1f, right);
+        _bottom.Set(target, 0f, bottom);
+        _top.Set(target, 1f, top);
+    }
+
+    UIAnchorPoint Own(UIAnchorPoint? point)
+    {
+        point ??= new UIAnchorPoint();
+        point.owner = this;
+        AnchorsChanged();
+        return point;
+    }
+
+    internal void AnchorsChanged()
+    {
+        anchorsChanged = true;
+        layoutDirty = true;
+    }
 
     /// <summary>Takes touches even without a button or other control on the object (list rows, popup blockers).</summary>
     public bool hitTest { get; set; }
@@ -33,6 +83,12 @@ public class UIWidget : UIRect
     internal bool worldSpace;
     internal int sortLayer, sortPanelDepth, sortPanelIndex, sortIndex;
     internal int layoutStamp;
+    // Incremental layout: what the last full walk found above this widget, and what changed since it was placed.
+    internal bool layoutDirty = true, alphaDirty = true, depthChanged, anchorsChanged, hasWidgetBelow, isArranger;
+    internal int placedVersion = -1, anchorStamp;
+    internal float inheritedAlpha = 1f;
+    internal UILayoutPass.RootContext? rootContext;
+
 
     /// <summary>The panel this widget is drawn with (nearest panel above it), as of the last layout.</summary>
     public UIPanel? panel { get; internal set; }

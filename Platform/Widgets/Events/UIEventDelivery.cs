@@ -6,9 +6,12 @@ namespace Widgets;
 /// <summary>
 /// Turns the frame's touches, mouse and wheel into interface events, in EarlyUpdate so behaviours see them
 /// in their Update. Touches hit-test from the top of the draw order down, so an upper panel blocks what
-/// lies beneath it. Events reach every component of the hit object by method name: OnPress(bool),
-/// OnClick(), OnDrag(Vector2 delta), OnDragStart(), OnDragEnd(), OnScroll(float), OnHover(bool) and
-/// OnSelect(bool); a scroll view above the hit object also follows the press, drag and wheel.
+/// lies beneath it. Events reach components by method name: OnPress(bool), OnClick(), OnDrag(Vector2 delta),
+/// OnDragStart(), OnDragEnd(), OnScroll(float), OnHover(bool) and OnSelect(bool). An event the hit object
+/// does not take bubbles up to its parents: a click, drag or wheel goes to the nearest object that takes it,
+/// and a press and its release go to the hit object and to every parent that takes them, so a list row
+/// knows it is held while one of its buttons is pressed. Hover and focus stay with the object. A scroll view
+/// above the hit object also follows the press, drag and wheel.
 /// </summary>
 internal sealed class UIEventDelivery
 {
@@ -106,7 +109,7 @@ internal sealed class UIEventDelivery
         // Focus moves to a pressed text input, stays while pressing inside the focused object (an open list), else goes.
         if (hit.gameObject.GetComponent<UIInput>() is not null) Select(hit.gameObject);
         else if (selected.Alive() && !hit.transform.IsChildOf(selected.transform)) Select(null);
-        Send(state.pressed, "OnPress", s_true);
+        SendUpward(state.pressed, "OnPress", s_true);
         ScrollViewOf(state.pressed)?.Press(true);
     }
 
@@ -123,10 +126,10 @@ internal sealed class UIEventDelivery
         {
             state.dragStarted = true;
             state.isDrag = true;
-            Send(state.pressed, "OnDragStart", null);
+            SendToTaker(state.pressed, "OnDragStart", null);
         }
         state.current = _system.layout.HitTest(pos)?.gameObject;
-        Send(state.pressed, "OnDrag", delta);
+        SendToTaker(state.pressed, "OnDrag", delta);
         if (state.isDrag) ScrollViewOf(state.pressed)?.Drag(delta);
     }
 
@@ -139,10 +142,10 @@ internal sealed class UIEventDelivery
         if (!pressed.Alive()) return;
         Begin(state, pressed.GetComponent<UIWidget>(), pos);
         state.current = _system.layout.HitTest(pos)?.gameObject;
-        Send(pressed, "OnPress", s_false);
+        SendUpward(pressed, "OnPress", s_false);
         ScrollViewOf(pressed)?.Press(false);
-        if (state.dragStarted) Send(pressed, "OnDragEnd", null);
-        if (allowClick && !state.isDrag && state.current == pressed) Send(pressed, "OnClick", null);
+        if (state.dragStarted) SendToTaker(pressed, "OnDragEnd", null);
+        if (allowClick && !state.isDrag && state.current == pressed) SendToTaker(pressed, "OnClick", null);
     }
 
     void UpdateHover(InputState input)
@@ -163,7 +166,7 @@ internal sealed class UIEventDelivery
         var hit = _system.layout.HitTest(mouse);
         if (hit is null) return;
         Begin(null, hit, mouse);
-        Send(hit.gameObject, "OnScroll", delta);
+        SendToTaker(hit.gameObject, "OnScroll", delta);
         ScrollViewOf(hit.gameObject)?.Scroll(delta);
     }
 
@@ -212,6 +215,19 @@ internal sealed class UIEventDelivery
 
     static UIScrollView? ScrollViewOf(GameObject? go) =>
         go.Alive() ? go.GetComponentInParent<UIScrollView>() is { isActiveAndEnabled: true } sv ? sv : null : null;
+
+    /// <summary>To the nearest object from <paramref name="go"/> up that takes the event.</summary>
+    static void SendToTaker(GameObject? go, string method, object? arg) => Send(UIEventRoute.NearestTaker(go, method), method, arg);
+
+    /// <summary>To the object and to every parent that takes the event, nearest first.</summary>
+    static void SendUpward(GameObject? go, string method, object? arg)
+    {
+        if (!go.Alive()) return;
+        Send(go, method, arg);
+        // A handler may move or destroy things; the walk follows the tree as it is after each call.
+        for (var t = go.Alive() ? go.transform.parent : null; t is not null; t = t.parent)
+            if (UIEventRoute.Takes(t.gameObject, method)) Send(t.gameObject, method, arg);
+    }
 
     static void Send(GameObject? go, string method, object? arg)
     {

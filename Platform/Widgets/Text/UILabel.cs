@@ -25,19 +25,19 @@ public sealed class UILabel : UIWidget
     bool _dirty = true;
     int _metricsVersion = -1, _builtWidth = -1, _builtHeight = -1;
 
-    public string text { get => _text; set { value ??= ""; if (_text != value) { _text = value; _dirty = true; } } }
-    public int fontSize { get => _fontSize; set { value = Math.Max(1, value); if (_fontSize != value) { _fontSize = value; _dirty = true; } } }
+    public string text { get => _text; set { value ??= ""; if (_text != value) { _text = value; Changed(); } } }
+    public int fontSize { get => _fontSize; set { value = Math.Max(1, value); if (_fontSize != value) { _fontSize = value; Changed(); } } }
     /// <summary>Automatic aligns by the pivot (left pivots left, right pivots right, the rest centred).</summary>
-    public UITextAlignment alignment { get => _alignment; set { _alignment = value; _dirty = true; } }
-    public UILabelOverflow overflowMethod { get => _overflow; set { _overflow = value; _dirty = true; } }
+    public UITextAlignment alignment { get => _alignment; set { _alignment = value; Changed(); } }
+    public UILabelOverflow overflowMethod { get => _overflow; set { _overflow = value; Changed(); } }
     /// <summary>Wraps at the width and honours "\n"; a single-line label shows line breaks as spaces.</summary>
-    public bool multiLine { get => _multiLine; set { _multiLine = value; _dirty = true; } }
+    public bool multiLine { get => _multiLine; set { _multiLine = value; Changed(); } }
     /// <summary>Reads the colour markup. Off for text that other players wrote.</summary>
-    public bool supportEncoding { get => _encoding; set { _encoding = value; _dirty = true; } }
+    public bool supportEncoding { get => _encoding; set { _encoding = value; Changed(); } }
     /// <summary>Extra space between lines, canvas units.</summary>
-    public float spacingY { get => _spacingY; set { _spacingY = value; _dirty = true; } }
+    public float spacingY { get => _spacingY; set { _spacingY = value; Changed(); } }
     /// <summary>Most lines shown; 0 for no limit.</summary>
-    public int maxLineCount { get => _maxLines; set { _maxLines = Math.Max(0, value); _dirty = true; } }
+    public int maxLineCount { get => _maxLines; set { _maxLines = Math.Max(0, value); Changed(); } }
     public UILabelEffect effectStyle { get; set; }
     public Color effectColor { get; set; } = new(0, 0, 0, 0.75f);
     public Vector2 effectDistance { get; set; } = new(1.5f, 1.5f);
@@ -74,7 +74,14 @@ public sealed class UILabel : UIWidget
         }
     }
 
-    public void MarkAsChanged() => _dirty = true;
+    public void MarkAsChanged() => Changed();
+
+    // New text or text settings are measured again by the next layout.
+    void Changed()
+    {
+        _dirty = true;
+        layoutDirty = true;
+    }
 
     internal override void BeforeLayout() => Refresh();
 
