@@ -45,6 +45,15 @@ public sealed class FontLibrary : IDisposable
         Log.Info($"Font - {Path.GetFileName(FontPath)} loaded with {_font.GlyphCount} glyphs in {sw.ElapsedMilliseconds} ms ({_font.Texture.Width}x{_font.Texture.Height}, id {_font.Texture.Id})");
     }
 
+    static int[]? s_codepoints;
+
+    /// <summary>
+    /// Every character loaded from the font at start: Latin, the Latin-1 signs, common punctuation, arrows,
+    /// circled numbers, shapes, CJK brackets, the jamo, all Hangul syllables, the full-width forms and the
+    /// won sign (price labels in the Korean currency format), in both its forms.
+    /// </summary>
+    public static IReadOnlyList<int> LoadedCodepoints => s_codepoints ??= Codepoints();
+
     static int[] Codepoints()
     {
         var list = new List<int>();
@@ -53,10 +62,12 @@ public sealed class FontLibrary : IDisposable
         foreach (var range in new[] { (0x2010, 0x2027), (0x2030, 0x203B), (0x2190, 0x2199), (0x2460, 0x2473), (0x25A0, 0x25FF), (0x2600, 0x2606), (0x3000, 0x3003), (0x3008, 0x3011), (0x3131, 0x318E), (0xAC00, 0xD7A3), (0xFF01, 0xFF5E) })
             for (int c = range.Item1; c <= range.Item2; c++) list.Add(c);
         list.Add(0x2605); list.Add(0x2665); list.Add(0x266A);
+        list.Add(0x20A9); list.Add(0xFFE6);
         return list.Distinct().ToArray();
     }
 
-    static string? FindFontFile()
+    /// <summary>The font file the game loads: the configured one, else the Hangul face fontconfig offers; null if none.</summary>
+    public static string? FindFontFile()
     {
         var configured = Environment.GetEnvironmentVariable("QUARNEL_FONT");
         if (string.IsNullOrWhiteSpace(configured)) configured = StoredSettings.GetString("FONT_PATH");

@@ -40,6 +40,63 @@ public sealed class InputState
     /// <summary>Adds an explicit touch to the next frame (multi-finger tests); it replaces the mouse-made touches.</summary>
     public void InjectTouch(Touch t) => _injected.Add(t);
 
+    // ---- capture (a full-screen overlay, such as an advertisement, that takes all input while it shows) ----
+
+    object? _captureOwner;
+    bool _swallowing;
+    readonly bool[] _swallowKeys = new bool[KeySlots];
+    readonly bool[] _swallowMouse = new bool[3];
+
+    /// <summary>While set, frames read no keys, buttons, touches, wheel or text (the pointer still moves).</summary>
+    public bool isCaptured => _captureOwner is not null;
+
+    /// <summary>From the next frame on, the game reads no input until <paramref name="owner"/> releases it.</summary>
+    public void Capture(object owner) => _captureOwner = owner;
+
+    /// <summary>
+    /// Gives input back. Keys and buttons still held from before are ignored until they are let go, so the
+    /// finger that was down when the overlay closed does not press what lies beneath it.
+    /// </summary>
+    public void ReleaseCapture(object owner)
+    {
+        if (!ReferenceEquals(_captureOwner, owner)) return;
+        _captureOwner = null;
+        Array.Copy(_rawKeys, _swallowKeys, KeySlots);
+        Array.Copy(_rawMouse, _swallowMouse, 3);
+        _swallowing = true;
+    }
+
+    void ApplyCapture()
+    {
+        if (_captureOwner is not null)
+        {
+            // Nothing is held and nothing was: no downs, no ups, no touches to end in a click.
+            Array.Clear(_keys);
+            Array.Clear(_prevKeys);
+            Array.Clear(_mouse);
+            Array.Clear(_prevMouse);
+            mouseScrollDelta = Vector2.Zero;
+            inputString = "";
+            _injected.Clear();
+            return;
+        }
+        if (!_swallowing) return;
+        bool any = false;
+        for (int i = 0; i < KeySlots; i++)
+        {
+            if (!_swallowKeys[i]) continue;
+            if (_rawKeys[i]) { _keys[i] = false; any = true; }
+            else _swallowKeys[i] = false;
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            if (!_swallowMouse[i]) continue;
+            if (_rawMouse[i]) { _mouse[i] = false; any = true; }
+            else _swallowMouse[i] = false;
+        }
+        _swallowing = any;
+    }
+
     // ---- frame ----
 
     public void BeginFrame()
@@ -54,6 +111,7 @@ public sealed class InputState
         _rawScroll = Vector2.Zero;
         inputString = _rawText.Length == 0 ? "" : _rawText.ToString();
         _rawText.Clear();
+        ApplyCapture();
         BuildTouches();
     }
 

@@ -21,8 +21,8 @@ public sealed class AdRequest
 
 /// <summary>
 /// A simulated rewarded-video player. A load finishes after <see cref="LoadSeconds"/>; showing plays a
-/// countdown of <see cref="ShowSeconds"/> (unscaled time) and then rewards and closes. Events are raised
-/// on the main thread, inside the frame.
+/// countdown of <see cref="ShowSeconds"/> (unscaled time) and then rewards and closes; while it shows it
+/// takes all of the runtime's input. Events are raised on the main thread, inside the frame.
 /// </summary>
 public sealed class RewardedAdPlayer
 {
@@ -31,6 +31,7 @@ public sealed class RewardedAdPlayer
     readonly FrameTicker _ticker;
     Phase _phase;
     float _timer;
+    InputState? _capturedInput;
 
     public RewardedAdPlayer() => _ticker = new FrameTicker(Tick);
 
@@ -82,6 +83,9 @@ public sealed class RewardedAdPlayer
         Overlay.Caption = Caption;
         Overlay.SecondsLeft = ShowSeconds;
         Overlay.Showing = true;
+        // The overlay covers the game: nothing beneath it is touched, pressed or typed into while it shows.
+        _capturedInput = Runtime.HasCurrent ? Runtime.Current.Input : null;
+        _capturedInput?.Capture(this);
         _ticker.Ensure();
         OnAdOpening?.Invoke();
         OnAdStarted?.Invoke();
@@ -107,6 +111,8 @@ public sealed class RewardedAdPlayer
         _phase = Phase.Idle;
         Overlay.Showing = false;
         Overlay.SecondsLeft = 0;
+        _capturedInput?.ReleaseCapture(this);
+        _capturedInput = null;
         OnAdClosed?.Invoke();
     }
 

@@ -153,7 +153,8 @@ internal sealed class UIEventDelivery
         GameObject? now = null;
         for (int i = 0; i < MaxFingers; i++)
             if (_touches[i].down) { now = _touches[i].pressed; break; }
-        if (now is null) now = _system.layout.HitTest(input.mousePosition)?.gameObject;
+        // Under an overlay that takes the input the pointer is over nothing of ours.
+        if (now is null && !input.isCaptured) now = _system.layout.HitTest(input.mousePosition)?.gameObject;
         if (now == hovered) return;
         var old = hovered;
         hovered = now;
