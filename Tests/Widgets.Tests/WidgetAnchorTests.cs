@@ -94,4 +94,28 @@ public class WidgetAnchorTests : WidgetFixture
         Host.Step();
         Assert.Equal(new Vector4(150, -50, 250, 50), Edges(w));
     }
+
+    [Fact]
+    public void A_copied_row_keeps_its_anchor_to_its_own_copy_of_the_target()
+    {
+        var panel = Panel("Panel", 0);
+        var row = Child(panel.gameObject, "Row");
+        var frame = Widget<UISprite>(row, "Frame", Vector2.Zero, 200, 60);
+        var mark = Widget<UISprite>(row, "Mark", Vector2.Zero, 10, 10);
+        mark.leftAnchor.Set(frame.transform, 1, -30);
+        mark.rightAnchor.Set(frame.transform, 1, 0);
+        mark.bottomAnchor.Set(frame.transform, 0, 0);
+        mark.topAnchor.Set(frame.transform, 1, 0);
+        Host.Step();
+
+        var copy = EngineObject.Instantiate(row, panel.transform);
+        copy.transform.localPosition = new Vector3(0, -200, 0);
+        var copyFrame = copy.transform.Find("Frame")!.GetComponent<UIWidget>()!;
+        var copyMark = copy.transform.Find("Mark")!.GetComponent<UIWidget>()!;
+        Assert.Same(copyFrame.transform, copyMark.leftAnchor.target);
+        copyFrame.width = 300;
+        Host.Step();
+        Assert.Equal(new Vector4(120, -30, 150, 30), Edges(copyMark));
+        Assert.Equal(new Vector4(70, -30, 100, 30), Edges(mark));
+    }
 }

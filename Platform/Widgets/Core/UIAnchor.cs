@@ -15,6 +15,9 @@ public sealed class UIAnchor : Behaviour
     /// <summary>Canvas units added after placing (x right, y up).</summary>
     public Vector2 pixelOffset { get; set; }
 
+    // The layout keeps a list of the anchors it found; a new one is picked up by a fresh walk.
+    protected override void OnEnable() => UISystem.Current.structureDirty = true;
+
     public UIAnchorSide resolvedSide => side != UIAnchorSide.FromName ? side
         : Enum.TryParse<UIAnchorSide>(gameObject.name, ignoreCase: true, out var s) && s != UIAnchorSide.FromName ? s : UIAnchorSide.Center;
 

@@ -34,6 +34,8 @@ internal sealed class UILayoutPass
     float _scale;
     Vector2 _mid;
     internal bool sortDirty;
+    // A clipping panel on a world root clips where its camera sees it, so its trees are walked every frame.
+    bool _worldClips;
 
     /// <summary>Widgets placed by the last layout, and how many layouts walked every tree (tests, benchmarks).</summary>
     internal int placedLastRun, fullWalks;
@@ -61,7 +63,7 @@ internal sealed class UILayoutPass
 
     bool NeedsFullWalk(InputState input)
     {
-        if (_system.structureDirty || input.ScreenWidth != _screenW || input.ScreenHeight != _screenH) return true;
+        if (_system.structureDirty || _worldClips || input.ScreenWidth != _screenW || input.ScreenHeight != _screenH) return true;
         if (Transform.HierarchyVersion != _hierarchyVersion || TextMetrics.Version != _metricsVersion) return true;
         for (int i = 0; i < _walkedRoots.Count; i++)
         {
@@ -99,6 +101,7 @@ internal sealed class UILayoutPass
         _walkedRootCameras.Clear();
         _system.structureDirty = false;
         sortDirty = false;
+        _worldClips = false;
 
         var roots = _system.roots;
         for (int i = 0; i < roots.Count; i++)
@@ -288,6 +291,7 @@ internal sealed class UILayoutPass
             p.finalAlpha = alpha;
             if (p.clipping != UIClipping.None)
             {
+                if (m.World) _worldClips = true;
                 var region = RegionToScreen(t, p.finalClipRegion, m);
                 clip = hasClip ? Intersect(clip, region) : region;
                 hasClip = true;

@@ -22,6 +22,9 @@ public sealed class UITable : Behaviour
     public Vector2 padding { get; set; }
     public bool hideInactive { get; set; } = true;
     public bool repositionNow { get; set; }
+
+    // The layout keeps a list of the grids, tables and anchors it found; a new one is picked up by a fresh walk.
+    protected override void OnEnable() => UISystem.Current.structureDirty = true;
     [TemplateIgnore] public Action? onReposition { get; set; }
 
     /// <summary>The children that take part, in layout order.</summary>
