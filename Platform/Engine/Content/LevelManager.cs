@@ -109,19 +109,8 @@ public sealed class LevelManager
         return op;
     }
 
-    /// <summary>Loads at once; false (logged) when the level is missing or malformed.</summary>
-    public bool Load(string name)
-    {
-        LevelData data;
-        try { data = Read(name); }
-        catch (Exception e) when (e is FormatException or IOException or FileNotFoundException)
-        {
-            Log.Error($"Level - Load - {name}: {e.Message}");
-            return false;
-        }
-        Activate(data);
-        return true;
-    }
+    /// <summary>Loads at once; false (logged) when the level is missing or malformed, and then the old level stays.</summary>
+    public bool Load(string name) => TryLoad(name) is null;
 
     static LevelData Read(string name)
     {
@@ -137,21 +126,34 @@ public sealed class LevelManager
             var op = _pending[i];
             if (op.RequestedFrame >= _runtime.Clock.frameCount) continue;
             _pending.RemoveAt(i--);
-            try { Activate(Read(op.LevelName)); }
-            catch (Exception e) when (e is FormatException or IOException)
-            {
-                op.Error = e.Message;
-                Log.Error($"Level - Load - {op.LevelName}: {e.Message}");
-            }
+            op.Error = TryLoad(op.LevelName);
             op.Complete();
         }
     }
 
-    void Activate(LevelData data)
+    /// <summary>Reads and builds the level; null on success, else the logged reason. A failed load changes nothing.</summary>
+    string? TryLoad(string name)
     {
-        _runtime.DestroyLevelObjects();
+        LevelData data;
+        List<GameObject> built = new();
+        try
+        {
+            data = Read(name);
+            // The new level is built, unwoken, before anything of the old one goes, so a fault leaves the old intact.
+            var old = _runtime.LevelObjects();
+            foreach (var node in data.Roots)
+                built.Add(TemplateBuilder.Build(_runtime, node, $"level {data.Name}", null, null, null, wake: false));
+            foreach (var r in old) _runtime.DestroyNow(r);
+        }
+        catch (Exception e)
+        {
+            foreach (var r in built) _runtime.DestroyNow(r);
+            if (e is FormatException or IOException or UnauthorizedAccessException) Log.Error($"Level - Load - {name}: {e.Message}");
+            else Log.Error($"Level - Load - {name}: {e}");
+            return e.Message;
+        }
         Current = data;
-        foreach (var node in data.Roots) TemplateBuilder.Build(node, $"level {data.Name}", null, null, null);
+        foreach (var r in built) _runtime.RefreshActivation(r);
         // Each listener on its own: one that fails is logged and the others, and the load, still finish.
         if (Loaded is { } loaded)
             foreach (Action<LevelData> listener in loaded.GetInvocationList())
@@ -159,5 +161,6 @@ public sealed class LevelManager
                 try { listener(data); }
                 catch (Exception e) { Log.Exception(e); }
             }
+        return null;
     }
 }

@@ -32,10 +32,15 @@ public sealed class Template : Asset
 internal static class TemplateBuilder
 {
     const int MaxNesting = 16;
+    const TemplateFields AllFields = TemplateFields.Name | TemplateFields.Layer | TemplateFields.Tag | TemplateFields.Active
+        | TemplateFields.Position | TemplateFields.Rotation | TemplateFields.Scale;
 
-    public static GameObject Build(TemplateNode node, string source, Transform? parent, Vector3? position, Quaternion? rotation)
+    public static GameObject Build(TemplateNode node, string source, Transform? parent, Vector3? position, Quaternion? rotation) =>
+        Build(Runtime.Current, node, source, parent, position, rotation, wake: true);
+
+    /// <summary>Builds the tree; without <paramref name="wake"/> it stays unwoken until the caller refreshes its activation.</summary>
+    public static GameObject Build(Runtime runtime, TemplateNode node, string source, Transform? parent, Vector3? position, Quaternion? rotation, bool wake)
     {
-        var runtime = Runtime.Current;
         var refs = new List<(object target, MemberInfo member, string path, GameObject root)>();
         int rootsBefore = runtime.Roots.Count;
         GameObject root;
@@ -58,7 +63,7 @@ internal static class TemplateBuilder
             throw;
         }
         if (parent is not null) root.transform.SetParent(parent, false);
-        runtime.RefreshActivation(root);
+        if (wake) runtime.RefreshActivation(root);
         return root;
     }
 
@@ -78,14 +83,16 @@ internal static class TemplateBuilder
             go = new GameObject(node.Name, runtime, deferActivation: true);
             if (parent is not null) go.transform.AttachUnder(parent);
         }
-        go.name = node.Name;
-        go.layer = node.Layer;
-        go.tag = node.Tag;
-        go.SetActiveSilently(node.Active);
+        // Over a referenced template only what this node sets replaces the template root's own values.
+        var given = node.TemplateRef is null ? AllFields : node.Given;
         var t = go.transform;
-        t.localPosition = node.Position;
-        t.localRotation = MathEx.Euler(node.Rotation);
-        t.localScale = node.Scale;
+        if ((given & TemplateFields.Name) != 0) go.name = node.Name;
+        if ((given & TemplateFields.Layer) != 0) go.layer = node.Layer;
+        if ((given & TemplateFields.Tag) != 0) go.tag = node.Tag;
+        if ((given & TemplateFields.Active) != 0) go.SetActiveSilently(node.Active);
+        if ((given & TemplateFields.Position) != 0) t.localPosition = node.Position;
+        if ((given & TemplateFields.Rotation) != 0) t.localRotation = MathEx.Euler(node.Rotation);
+        if ((given & TemplateFields.Scale) != 0) t.localScale = node.Scale;
 
         var treeRoot = go;
         for (var p = parent; p is not null; p = p.parent) treeRoot = p.gameObject;
@@ -95,20 +102,25 @@ internal static class TemplateBuilder
             var spec = node.Components[i];
             var at = $"{source}: {t.GetPath()}: component {spec.Type}";
             var type = ComponentRegistry.Find(spec.Type) ?? throw new TemplateFormatException($"{at}: unknown component type");
-            Component c;
-            if (type == typeof(Transform)) c = t;
-            else
-            {
-                c = (Component)Activator.CreateInstance(type)!;
-                go.AttachComponent(c, wake: false);
-            }
-            if (c is Behaviour b && !spec.Enabled) b.SetEnabledSilently(false);
             try
             {
+                Component c;
+                if (type == typeof(Transform)) c = t;
+                else
+                {
+                    c = (Component)Activator.CreateInstance(type)!;
+                    go.AttachComponent(c, wake: false);
+                }
+                if (c is Behaviour b && !spec.Enabled) b.SetEnabledSilently(false);
                 TemplateValues.Apply(c, spec.Props, at, (target, member, path) => refs.Add((target, member, path, treeRoot)));
             }
             catch (FormatException e) when (e is not TemplateFormatException) { throw new TemplateFormatException(e.Message); }
             catch (TargetInvocationException e) { throw new TemplateFormatException($"{at}: {e.InnerException?.Message ?? e.Message}"); }
+            // A value the member cannot hold, or a component that cannot be made: still a content error.
+            catch (Exception e) when (e is ArgumentException or InvalidCastException or InvalidOperationException or MissingMethodException or OverflowException)
+            {
+                throw new TemplateFormatException($"{at}: {e.Message}");
+            }
         }
         foreach (var child in node.Children) BuildNode(runtime, child, source, t, refs, depth);
         return go;

@@ -30,16 +30,16 @@ public static class TemplateReader
             var here = at.Length == 0 ? p.Name : at + "." + p.Name;
             switch (p.Name)
             {
-                case "name": node.Name = p.Value.GetString() ?? throw Fail(source, here, "a text is expected"); break;
+                case "name": node.Name = ReadText(p.Value, source, here); break;
                 case "layer": node.Layer = ReadLayer(p.Value, source, here); break;
-                case "tag": node.Tag = p.Value.GetString() ?? "Untagged"; break;
+                case "tag": node.Tag = ReadText(p.Value, source, here); break;
                 case "active": node.Active = ReadBool(p.Value, source, here); break;
                 case "position": node.Position = ReadVector(p.Value, source, here); break;
                 case "rotation": node.Rotation = ReadVector(p.Value, source, here); break;
                 case "scale":
-                    node.Scale = p.Value.ValueKind == JsonValueKind.Number ? new Vector3(p.Value.GetSingle()) : ReadVector(p.Value, source, here);
+                    node.Scale = p.Value.ValueKind == JsonValueKind.Number ? new Vector3(ReadFloat(p.Value, source, here)) : ReadVector(p.Value, source, here);
                     break;
-                case "template": node.TemplateRef = p.Value.GetString(); break;
+                case "template": node.TemplateRef = ReadText(p.Value, source, here); break;
                 case "components":
                     if (p.Value.ValueKind != JsonValueKind.Array) throw Fail(source, here, "a list is expected");
                     int ci = 0;
@@ -66,7 +66,7 @@ public static class TemplateReader
         {
             switch (p.Name)
             {
-                case "type": type = p.Value.GetString(); break;
+                case "type": type = ReadText(p.Value, source, at + ".type"); break;
                 case "enabled": enabled = ReadBool(p.Value, source, at + ".enabled"); break;
                 case "props":
                     if (p.Value.ValueKind != JsonValueKind.Object) throw Fail(source, at + ".props", "an object is expected");
@@ -91,6 +91,13 @@ public static class TemplateReader
         throw Fail(source, at, "a layer number 0-31 or a layer name is expected");
     }
 
+    // A value of the wrong kind is a content error, never the reader's InvalidOperationException.
+    static string ReadText(JsonElement v, string source, string at) =>
+        v.ValueKind == JsonValueKind.String ? v.GetString()! : throw Fail(source, at, "a text is expected");
+
+    static float ReadFloat(JsonElement v, string source, string at) =>
+        v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f) ? f : throw Fail(source, at, "a finite number is expected");
+
     static bool ReadBool(JsonElement v, string source, string at) => v.ValueKind switch
     {
         JsonValueKind.True => true,
@@ -102,8 +109,10 @@ public static class TemplateReader
     {
         if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3)
             throw Fail(source, at, "a list of three numbers is expected");
-        try { return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle()); }
-        catch (InvalidOperationException) { throw Fail(source, at, "a list of three numbers is expected"); }
+        for (int i = 0; i < 3; i++)
+            if (v[i].ValueKind != JsonValueKind.Number || !v[i].TryGetSingle(out var f) || !float.IsFinite(f))
+                throw Fail(source, at, "a list of three numbers is expected");
+        return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
     }
 
     internal static TemplateFormatException Fail(string source, string at, string problem) =>

@@ -49,9 +49,10 @@ public abstract class Behaviour : Component
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationQuit() { }
 
-    public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => Runtime.Current.Tasks.Start(this, routine);
-    public void StopCoroutine(Coroutine? routine) { if (routine is not null) Runtime.Current.Tasks.Stop(routine); }
-    public void StopAllCoroutines() => Runtime.Current.Tasks.StopAll(this);
+    // Tasks belong to the runtime of this behaviour's object, which need not be the most recent one.
+    public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => gameObject.Runtime.Tasks.Start(this, routine);
+    public void StopCoroutine(Coroutine? routine) { if (routine is not null) gameObject.Runtime.Tasks.Stop(routine); }
+    public void StopAllCoroutines() => gameObject.Runtime.Tasks.StopAll(this);
 
     public void Invoke(string methodName, float delay) => StartCoroutine(InvokeLater(methodName, delay));
 

@@ -149,9 +149,9 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    /// <summary>Calls a public or private instance method of that name with the argument on every live component.</summary>
+    /// <summary>Calls a public or private instance method of that name on every component; see <see cref="ComponentMessage"/> for which.</summary>
     public void SendMessage(string methodName, object? argument = null) =>
-        MessageDispatch.Send(this, methodName, argument);
+        ComponentMessage.Send(this, methodName, argument);
 
     /// <summary>The first active object of that name in the loaded objects, or null.</summary>
     public static GameObject? Find(string name) => Runtime.Current.FindActive(name);

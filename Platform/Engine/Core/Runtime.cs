@@ -392,12 +392,8 @@ public sealed class Runtime : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Destroys every root not kept alive across level loads.</summary>
-    internal void DestroyLevelObjects()
-    {
-        foreach (var r in _roots.ToArray())
-            if (!r.KeepAlive) DestroyNow(r);
-    }
+    /// <summary>The roots a level load replaces: every root not kept alive across level loads.</summary>
+    internal GameObject[] LevelObjects() => _roots.Where(r => !r.KeepAlive && !r.IsDestroyed).ToArray();
 
     // ---- application events ----
 

@@ -17,6 +17,8 @@ public sealed class Coroutine : YieldInstruction
     internal float ResumeAt;
     internal int ReadyFrame;
     internal bool Stopped;
+    /// <summary>The sub-task of a yielded enumerator; it ends with this task.</summary>
+    internal Coroutine? Nested;
 
     /// <summary>True once the task has run to its end or was stopped.</summary>
     public bool IsDone { get; internal set; }

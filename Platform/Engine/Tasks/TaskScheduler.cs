@@ -42,8 +42,13 @@ public sealed class TaskScheduler
 
     internal void StopAll(Behaviour owner)
     {
-        foreach (var co in _running)
+        // A stopped task's finally may start another: index the list and leave tasks started meanwhile running.
+        int n = _running.Count;
+        for (int i = 0; i < n && i < _running.Count; i++)
+        {
+            var co = _running[i];
             if (co.Owner == owner && !co.IsDone) { co.Stopped = true; Finish(co); }
+        }
     }
 
     void Finish(Coroutine co)
@@ -51,6 +56,9 @@ public sealed class TaskScheduler
         if (co.IsDone) return;
         co.IsDone = true;
         co.Owner.taskCount--;
+        // The inner routine's finally runs before the outer's, as with nested calls.
+        if (co.Nested is { IsDone: false } inner) { inner.Stopped = true; Finish(inner); }
+        co.Nested = null;
         if (co.Routine is IDisposable d)
         {
             try { d.Dispose(); } catch (Exception e) { Log.Exception(e); }
@@ -82,7 +90,11 @@ public sealed class TaskScheduler
                 co.ReadyFrame = clock.frameCount;
                 _endOfFrame.Add(co);
                 break;
-            case IEnumerator nested: co.Waiting = Start(co.Owner, nested); break;
+            case IEnumerator nested:
+                var sub = Start(co.Owner, nested);
+                co.Waiting = co.Nested = sub;
+                if (co.IsDone) Stop(sub); // the sub-task's first step stopped this one
+                break;
         }
     }
 

@@ -73,4 +73,73 @@ public class LevelTests : EngineTestBase
         Assert.Equal(1, later);
         Assert.Contains(cap.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("listener broke"));
     }
+
+    /// <summary>A component that cannot be made: its constructor fails.</summary>
+    public sealed class Unbuildable : Behaviour
+    {
+        public Unbuildable() => throw new InvalidOperationException("cannot be made");
+    }
+
+    const string OldLevel = """{ "objects": [ { "name": "OldRoot", "components": [ { "type": "Recorder", "props": { "label": "old" } } ] } ] }""";
+
+    static string NewLevel(string secondRoot) =>
+        $$"""
+        { "objects": [ { "name": "NewFirst", "components": [ { "type": "Recorder", "props": { "label": "new" } } ],
+                         "children": [ { "name": "NewChild" } ] }, {{secondRoot}} ] }
+        """;
+
+    [Theory]
+    [InlineData("Load", """{ "components": [ { "type": "NoSuchComponent" } ] }""")]
+    [InlineData("LoadAsync", """{ "components": [ { "type": "NoSuchComponent" } ] }""")]
+    [InlineData("Load", """{ "name": 42 }""")]
+    [InlineData("LoadAsync", """{ "tag": [] }""")]
+    [InlineData("Load", """{ "template": "Prefabs/Missing" }""")]
+    [InlineData("LoadAsync", """{ "components": [ { "type": "Sample", "props": { "target": { "ref": "Nowhere" } } } ] }""")]
+    [InlineData("Load", """{ "components": [ { "type": "Unbuildable" } ] }""")]
+    [InlineData("LoadAsync", """{ "components": [ { "type": "Unbuildable" } ] }""")]
+    public void A_level_that_fails_to_build_keeps_the_old_level_and_leaves_nothing_of_the_new(string how, string secondRoot)
+    {
+        ComponentRegistry.RegisterAssembly(typeof(LevelTests).Assembly);
+        using var content = new ScratchContent(DataDir);
+        content.Write("Levels/Old.level", OldLevel);
+        content.Write("Levels/Broken.level", NewLevel(secondRoot));
+        Assert.True(Runtime.Levels.Load("Old"));
+        Host.Step();
+        Recorder.Journal.Clear();
+        int roots = Runtime.Roots.Count;
+        using var cap = Log.Capture();
+
+        if (how == "Load") Assert.False(Runtime.Levels.Load("Broken"));
+        else
+        {
+            var op = Runtime.Levels.LoadAsync("Broken");
+            Assert.True(Host.StepUntil(() => op.isDone, 10));
+            Assert.False(op.Succeeded);
+            Assert.Contains("Broken", cap.Lines(LogLevel.Error).Single());
+        }
+        Host.Step();
+
+        Assert.Equal("Old", Runtime.Levels.CurrentName);
+        Assert.NotNull(GameObject.Find("OldRoot"));
+        Assert.Equal(roots, Runtime.Roots.Count);
+        Assert.DoesNotContain(Runtime.Roots, r => r.name == "NewFirst");
+        Assert.DoesNotContain("old.OnDestroy", Recorder.Journal);
+        Assert.DoesNotContain("new.Awake", Recorder.Journal); // never woken, so it did nothing
+        Assert.Contains(cap.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("Broken"));
+    }
+
+    [Fact]
+    public void The_new_level_wakes_after_the_old_one_is_gone()
+    {
+        using var content = new ScratchContent(DataDir);
+        content.Write("Levels/Old.level", OldLevel);
+        content.Write("Levels/Next.level", NewLevel("""{ "name": "NewSecond" }"""));
+        Assert.True(Runtime.Levels.Load("Old"));
+        Recorder.Journal.Clear();
+        Assert.True(Runtime.Levels.Load("Next"));
+        Assert.Equal(new[] { "old.OnDisable", "old.OnDestroy", "new.Awake", "new.OnEnable" }, Recorder.Journal);
+        Assert.Equal("Next", Runtime.Levels.CurrentName);
+        Assert.NotNull(GameObject.Find("NewSecond"));
+        Assert.Null(GameObject.Find("OldRoot"));
+    }
 }

@@ -100,6 +100,14 @@ public class TemplateTests : EngineTestBase
     [InlineData("{ \"components\": [ { \"type\": \"Sample\", \"props\": { \"nope\": 1 } } ] }", "no settable member 'nope'")]
     [InlineData("{ \"components\": [ { \"type\": \"Sample\", \"props\": { \"target\": { \"ref\": \"Missing\" } } } ] }", "reference 'Missing'")]
     [InlineData("{ \"components\": [ { \"type\": \"Sample\", \"props\": { \"count\": \"many\" } } ] }", "count")]
+    [InlineData("{ \"name\": 5 }", "name: a text is expected")]
+    [InlineData("{ \"tag\": true }", "tag: a text is expected")]
+    [InlineData("{ \"tag\": null }", "tag: a text is expected")]
+    [InlineData("{ \"template\": [\"Prefabs/X\"] }", "template: a text is expected")]
+    [InlineData("{ \"components\": [ { \"type\": 12 } ] }", "components[0].type: a text is expected")]
+    [InlineData("{ \"children\": [ { \"name\": { \"a\": 1 } } ] }", "children[0].name: a text is expected")]
+    [InlineData("{ \"position\": [1, \"two\", 3] }", "position: a list of three numbers is expected")]
+    [InlineData("{ \"scale\": 1e39 }", "scale: a finite number is expected")]
     public void A_malformed_template_is_an_error_that_names_the_file_and_the_problem(string json, string problem)
     {
         int before = Runtime.Roots.Count;
@@ -131,6 +139,45 @@ public class TemplateTests : EngineTestBase
             ContentPaths.Root = saved;
             Resources.Refresh();
         }
+    }
+
+    [Theory]
+    [InlineData("{ \"name\": 5 }")]
+    [InlineData("{ \"name\": \"ok\", \"children\": [ { \"tag\": 3 } ] }")]
+    [InlineData("{ \"components\": [ { \"type\": false } ] }")]
+    [InlineData("{ \"template\": 7 }")]
+    public void A_prefab_with_a_value_of_the_wrong_kind_loads_as_nothing_and_the_frame_goes_on(string json)
+    {
+        using var content = new ScratchContent(DataDir);
+        content.Write("Prefabs/Odd.prefab", json);
+        using var cap = Log.Capture();
+        Assert.Null(Resources.Load<Template>("Prefabs/Odd"));
+        Assert.Contains(cap.Entries, x => x.Level == LogLevel.Error && x.Text.Contains("Prefabs/Odd") && x.Text.Contains("a text is expected"));
+        Host.Step();
+    }
+
+    const string Kind = """
+        { "name": "World_Canyon", "layer": "Player", "tag": "Respawn", "active": false,
+          "position": [1, 2, 3], "rotation": [0, 90, 0], "scale": 2,
+          "children": [ { "name": "Ground" } ] }
+        """;
+
+    [Theory]
+    // the referring node's own keys, and the root it gives: name|layer|tag|active|position|yaw|scale
+    [InlineData("", "World_Canyon|8|Respawn|False|1,2,3|90|2")]
+    [InlineData(", \"name\": \"Field\"", "Field|8|Respawn|False|1,2,3|90|2")]
+    [InlineData(", \"layer\": 0, \"tag\": \"Untagged\"", "World_Canyon|0|Untagged|False|1,2,3|90|2")]
+    [InlineData(", \"active\": true", "World_Canyon|8|Respawn|True|1,2,3|90|2")]
+    [InlineData(", \"position\": [0, 0, 0]", "World_Canyon|8|Respawn|False|0,0,0|90|2")]
+    [InlineData(", \"rotation\": [0, 0, 0], \"scale\": 1", "World_Canyon|8|Respawn|False|1,2,3|0|1")]
+    public void A_template_reference_keeps_the_template_roots_values_unless_the_node_sets_them(string own, string expected)
+    {
+        using var content = new ScratchContent(DataDir);
+        content.Write("Levels/Kinds/Canyon.prefab", Kind);
+        var go = Template.Parse($$"""{ "template": "Levels/Kinds/Canyon"{{own}} }""", "world.level").Instantiate();
+        var root = Describe(go).Split(';')[0];
+        Assert.Equal(expected.Replace("|8|", $"|{LayerMask.NameToLayer("Player")}|"), root);
+        Assert.NotNull(go.transform.Find("Ground"));
     }
 
     [Theory]

@@ -115,6 +115,72 @@ public class TaskTests : EngineTestBase
         Assert.Equal(n, _log.Count);
     }
 
+    [Fact]
+    public void Stopping_all_tasks_survives_a_finally_that_starts_another()
+    {
+        var h = NewHost();
+        IEnumerator Later() { _log.Add("later started"); yield return null; _log.Add("later resumed"); }
+        IEnumerator Guarded()
+        {
+            try { while (true) yield return null; }
+            finally { h.StartCoroutine(Later()); }
+        }
+        var a = h.StartCoroutine(Guarded());
+        var b = h.StartCoroutine(Guarded());
+        h.StopAllCoroutines();
+        Assert.True(a.IsDone && b.IsDone);
+        Assert.Equal(new[] { "later started", "later started" }, _log);
+        Host.Step();
+        Assert.Equal(2, _log.Count(x => x == "later resumed")); // started after the stop, so they run on
+    }
+
+    [Theory]
+    [InlineData("StopCoroutine")]
+    [InlineData("StopAllCoroutines")]
+    [InlineData("Deactivate")]
+    public void Stopping_an_outer_task_stops_its_nested_task_inner_finally_first(string how)
+    {
+        var h = NewHost();
+        IEnumerator Inner()
+        {
+            try { while (true) { _log.Add("inner tick"); yield return null; } }
+            finally { _log.Add("inner finally"); }
+        }
+        IEnumerator Outer()
+        {
+            try { yield return Inner(); _log.Add("outer resumed"); }
+            finally { _log.Add("outer finally"); }
+        }
+        var outer = h.StartCoroutine(Outer());
+        Host.Step(2);
+        if (how == "StopCoroutine") h.StopCoroutine(outer);
+        else if (how == "StopAllCoroutines") h.StopAllCoroutines();
+        else h.gameObject.SetActive(false);
+        _log.RemoveAll(x => x == "inner tick");
+        Host.Step(3);
+        Assert.DoesNotContain("inner tick", _log);
+        Assert.Equal(new[] { "inner finally", "outer finally" }, _log);
+        Assert.Equal(0, Runtime.Tasks.RunningCount);
+    }
+
+    [Fact]
+    public void A_behaviours_tasks_run_on_its_own_runtime_not_the_latest_one()
+    {
+        var h = NewHost(); // on this test's runtime
+        IEnumerator Ticks() { while (true) { _log.Add($"tick@{Time.frameCount}"); yield return null; } }
+        using var other = new HeadlessHost(); // a second runtime, now the current one
+        var co = h.StartCoroutine(Ticks());
+        Assert.Equal(1, Runtime.Tasks.RunningCount);
+        Assert.Equal(0, other.Runtime.Tasks.RunningCount);
+        _log.Clear();
+        Runtime.Step(1f / 60f);
+        Assert.Single(_log); // stepped by its own runtime
+        h.StopCoroutine(co);
+        Runtime.Step(1f / 60f);
+        Assert.Single(_log);
+        Assert.Equal(0, Runtime.Tasks.RunningCount);
+    }
+
     sealed class TestOp : AsyncOperation
     {
         public void Finish() => Complete();
