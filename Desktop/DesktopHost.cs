@@ -48,11 +48,22 @@ public static class DesktopHost
         using var runtime = new Runtime();
         foreach (var m in modules) m.Start(runtime);
 
-        if (!runtime.Levels.Load(options.Level))
+        if (!runtime.Levels.Load(options.Level, out var levelError))
+        {
             Log.Error($"Desktop - the first level '{options.Level}' could not be loaded");
+            Console.Error.WriteLine($"Quarnel could not load the level '{options.Level}': {levelError}");
+            runtime.Shutdown();
+            foreach (var m in modules) m.Stop();
+            renderer.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+            Log.CloseFile();
+            return 7;
+        }
 
         using var logWatch = options.ScreenshotOnLog is null ? null : Log.Capture();
         int exitCode = 0;
+        var faults = new FrameFaults();
         bool focused = true;
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
@@ -73,15 +84,21 @@ public static class DesktopHost
                 focused = nowFocused;
                 runtime.SetFocus(focused);
             }
-            foreach (var m in modules) m.BeforeStep(runtime);
+            foreach (var m in modules)
+            {
+                try { m.BeforeStep(runtime); }
+                catch (Exception e) { faults.Report(e); }
+            }
             if (Application.targetFrameRate > 0) Raylib.SetTargetFPS(Application.targetFrameRate);
 
             // Headless tests use a fixed step; the window uses the real frame time.
-            runtime.Step(frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            try { runtime.Step(frame == 0 ? 1f / 60f : Raylib.GetFrameTime()); }
+            catch (Exception e) { faults.Report(e); }
             frame++;
 
             Raylib.BeginDrawing();
-            renderer.Draw(runtime, ctx);
+            try { renderer.Draw(runtime, ctx); }
+            catch (Exception e) { faults.Report(e); }
             bool logged = logWatch is not null && logWatch.Contains(options.ScreenshotOnLog!);
             logWatch?.Clear();
             if (options.ScreenshotFile is not null && (logged || frame >= options.Frames))
@@ -108,17 +125,23 @@ public static class DesktopHost
         return exitCode;
     }
 
+    static readonly MouseButtonFeed[] s_buttons = { new(), new(), new() };
+    static readonly MouseButton[] s_rayButtons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+
     static void FeedInput(InputState input, int screenHeight)
     {
         foreach (var (ray, code) in KeyMap.Pairs) input.SetKey(code, Raylib.IsKeyDown(ray));
         var mouse = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(mouse.X, screenHeight - mouse.Y));
-        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        // The edges as well as the held state, so a press and release between two frames still clicks.
+        for (int b = 0; b < s_buttons.Length; b++)
+        {
+            var ray = s_rayButtons[b];
+            input.SetMouseButton(b, s_buttons[b].Next(Raylib.IsMouseButtonDown(ray), Raylib.IsMouseButtonPressed(ray), Raylib.IsMouseButtonReleased(ray)));
+        }
         input.AddScroll(Raylib.GetMouseWheelMoveV());
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            input.AddText(char.ConvertFromUtf32(c));
+            TypedText.Add(input, c);
     }
 
     static bool SaveScreenshot(string file)

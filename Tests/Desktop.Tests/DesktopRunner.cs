@@ -32,6 +32,16 @@ public static class DesktopRunner
         var data = dataFolder ?? Path.Combine(Path.GetTempPath(), "quarnel-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
 
+        var args = new[] { "--level", level, "--screenshot", png, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) }.Concat(extraArgs);
+        var (exitCode, stdout, stderr) = Run(args, new Dictionary<string, string> { ["QUARNEL_DATA"] = data });
+        Assert.True(exitCode == 0, $"the game exited with {exitCode}\n{stdout}\n{stderr}");
+        Assert.True(File.Exists(png), $"no screenshot at {png}\n{stdout}\n{stderr}");
+        return png;
+    }
+
+    /// <summary>Runs the game with those arguments and environment to its end: exit code, standard output and error.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
+    {
         var psi = new ProcessStartInfo(ExecutablePath())
         {
             UseShellExecute = false,
@@ -39,9 +49,8 @@ public static class DesktopRunner
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        foreach (var a in new[] { "--level", level, "--screenshot", png, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) }.Concat(extraArgs))
-            psi.ArgumentList.Add(a);
-        psi.Environment["QUARNEL_DATA"] = data;
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in environment) psi.Environment[k] = v;
 
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("the game did not start");
         var stdout = p.StandardOutput.ReadToEndAsync();
@@ -51,9 +60,7 @@ public static class DesktopRunner
             p.Kill(entireProcessTree: true);
             throw new TimeoutException($"the game did not exit within two minutes\n{stdout.Result}\n{stderr.Result}");
         }
-        Assert.True(p.ExitCode == 0, $"the game exited with {p.ExitCode}\n{stdout.Result}\n{stderr.Result}");
-        Assert.True(File.Exists(png), $"no screenshot at {png}\n{stdout.Result}\n{stderr.Result}");
-        return png;
+        return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
     static string ExecutablePath()

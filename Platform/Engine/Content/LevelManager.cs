@@ -112,6 +112,9 @@ public sealed class LevelManager
     /// <summary>Loads at once; false (logged) when the level is missing or malformed, and then the old level stays.</summary>
     public bool Load(string name) => TryLoad(name) is null;
 
+    /// <summary>As <see cref="Load(string)"/>, with the reason of a failure.</summary>
+    public bool Load(string name, out string? error) => (error = TryLoad(name)) is null;
+
     static LevelData Read(string name)
     {
         if (!Resources.IsSafePath(name)) throw new FormatException($"'{name}' is not a level name");

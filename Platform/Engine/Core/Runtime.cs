@@ -256,6 +256,8 @@ public sealed class Runtime : IDisposable
 
     internal void RequestDestroy(EngineObject obj, float delay)
     {
+        // Refused at the call, where the caller's guard sees it, not at the end of the frame.
+        if (obj is Transform) throw new InvalidOperationException("destroy the GameObject, not its Transform");
         if (delay > 0)
         {
             _delayedDestroy.Add((obj, Clock.time + delay));
@@ -276,7 +278,11 @@ public sealed class Runtime : IDisposable
             RequestDestroy(obj, 0);
         }
         // OnDestroy callbacks may destroy more; keep going until the queue is empty.
-        for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            try { DestroyNow(_destroyQueue[i]); }
+            catch (Exception e) { Log.Exception(e); }
+        }
         _destroyQueue.Clear();
         // Only a behaviour that stopped being live leaves a gap, so most frames skip the sweep.
         if (_sweepNeeded)
