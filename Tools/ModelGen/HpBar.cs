@@ -9,7 +9,7 @@ static class HpBar
     public static Node Build()
     {
         var root = new Node("HP_Bar") { Layer = "UI", Scale = new Vector3(0.01f) };
-        root.With("UIRoot", new JsonObject { ["renderMode"] = "World", ["worldCameraName"] = "Main Camera" });
+        root.With("UIRoot", new JsonObject { ["renderMode"] = "World", ["worldCameraName"] = "UICamera" });
         root.With("UIPanel", new JsonObject { ["depth"] = 0 });
         var slider = root.Add(new Node("Slider") { Layer = "UI" });
         slider.With("UISprite", new JsonObject

@@ -2,8 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using ModelGen;
 
-// Writes the character models, their weapons, clips and animation sets, the monsters' hit-point bar and the
-// particle effects
+// Writes the character models, their weapons, clips and animation sets, the monsters' hit-point bar, the
+// particle effects and the small battle templates (formation, camera rig, talk button, mini-map markers)
 // under a content resources folder (default: Content/Resources of this repository), from Creatures.json
 // and Effects.json.
 // "--gallery LEVEL CLIP [--only PREFIX]" also writes a level that stands every model in a row playing CLIP, for looking at them.
@@ -48,6 +48,11 @@ foreach (var d in description["weapons"]!.AsArray())
     Write($"Prefabs/Weapon/{w.Name}.prefab", w.ToJson());
 }
 Write("Prefabs/UI/ETC/HP_Bar.prefab", HpBar.Build().ToJson());
+Write("Prefabs/Region/Type0.prefab", StageProps.Formation().ToJson());
+Write("Prefabs/Camera/BaseCamera.prefab", StageProps.CameraRig().ToJson());
+Write("Prefabs/UI/ETC/TalkBox.prefab", StageProps.TalkBox().ToJson());
+Write("Prefabs/UI/ETC/PlayerIcon.prefab", StageProps.MiniMapIcon("PlayerIcon", "#3A8AF0", 3.2f).ToJson());
+Write("Prefabs/UI/ETC/MonsterIcon.prefab", StageProps.MiniMapIcon("MonsterIcon", "#E04030", 2.4f).ToJson());
 var effects = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Effects.json")))!["effects"]!.AsObject();
 foreach (var (name, emitters) in effects) Write($"Prefabs/Effect/{name}.prefab", Effects.Build(name, emitters!.AsArray()).ToJson());
 if (gallery is not null) Gallery.Write(gallery, galleryClip!, built.Where(m => only is null || m.Name.StartsWith(only, StringComparison.Ordinal)).ToList(), description["weapons"]!.AsArray());

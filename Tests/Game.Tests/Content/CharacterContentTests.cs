@@ -176,4 +176,20 @@ public sealed class CharacterContentTests : IDisposable
         Assert.NotNull(bar!.transform.Find("Slider")?.gameObject.GetComponent<Widgets.UISlider>());
         Assert.Empty(problems);
     }
+
+    [Fact]
+    public void The_battle_templates_have_the_children_the_battle_looks_up()
+    {
+        using var host = new HeadlessHost();
+        var formation = Resources.Load<Template>("Prefabs/Region/Type0")?.Instantiate();
+        Assert.NotNull(formation);
+        foreach (var slot in new[] { "0", "1", "2", "3" }) Assert.NotNull(formation!.transform.Find(slot));
+        var rig = Resources.Load<Template>("Prefabs/Camera/BaseCamera")?.Instantiate();
+        Assert.NotNull(rig?.GetComponent<Camera>());
+        Assert.NotNull(rig!.transform.Find("UICamera")?.gameObject.GetComponent<Camera>());
+        var talk = Resources.Load<Template>("Prefabs/UI/ETC/TalkBox")?.Instantiate();
+        Assert.NotNull(talk?.transform.Find("Button")?.gameObject.GetComponent<Widgets.UIButton>());
+        foreach (var icon in new[] { "PlayerIcon", "MonsterIcon" })
+            Assert.NotEmpty(Resources.Load<Template>("Prefabs/UI/ETC/" + icon)!.Instantiate().GetComponentsInChildren<MeshRenderer>());
+    }
 }
