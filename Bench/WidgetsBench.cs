@@ -30,9 +30,8 @@ public sealed class WidgetsBench : IBenchmark
         int fullDuring = UISystem.Current.FullLayoutCount - fullBefore;
         int placed = UISystem.Current.WidgetsPlacedLastLayout;
         long bytes = Measure.BytesPerCall(() => host.Step(), Frames);
-        var layoutOnly = Measure.SecondsPerCall(() => UISystem.Current.LayoutNow(), Frames);
         return new BenchResult(ours, plain, bytes,
-            $"widgets: {UISystem.Current.DrawOrder.Count} widgets, frame {ours * 1e6:0.0} us (layout {layoutOnly * 1e6:0.0} us, {placed} placed a frame, {fullDuring} full walks), plain {plain * 1e6:0.0} us, {bytes} B/frame");
+            $"widgets: {UISystem.Current.DrawOrder.Count} widgets, frame {ours * 1e6:0.0} us ({placed} placed a frame, {fullDuring} full layouts in the timed frames), plain {plain * 1e6:0.0} us, {bytes} B/frame");
     }
 
     static void Build()
