@@ -283,7 +283,37 @@ public abstract class CharacterActor : GameActor, IActionOwner
         StatusTime = 0f;
     }
 
-    /// <summary>Builds the controller, relay, bundle and clips of a model; the kinds give the paths and texts.</summary>
+    /// <summary>Initialises a new controller for this kind of owner with the model path.</summary>
+    protected abstract bool InitProc(PlayerProc_Base proc, string resPath);
+
+    /// <summary>A new controller that has loaded the model at <paramref name="resPath"/>, or none.</summary>
+    public virtual PlayerProc_Base? CreateProc(string resPath)
+    {
+        var proc = new PlayerProc_Base();
+        if (InitProc(proc, resPath)) return proc;
+        Log.Info("Player - CreateProc - Proc Init fail!!");
+        // The failed controller still owns whatever model it loaded.
+        proc.Terminate();
+        return null;
+    }
+
+    /// <summary>With <paramref name="bInit"/>, the event marks start afresh and the clips are copied in again.</summary>
+    protected bool ReloadClips(string clipPath, bool bInit)
+    {
+        if (!bInit) return true;
+        m_dicTexkeyEvents.Clear();
+        return CopyClips(clipPath);
+    }
+
+    /// <summary>The last steps of a model build: under the parent, no current action, the first global action.</summary>
+    protected void PlaceModel(ActionID firstGlobal)
+    {
+        AttachToParent(m_parent);
+        SetActionID(ActionID.ACTION_NONE, null);
+        SetGlobalActionID(firstGlobal, null);
+    }
+
+    /// <summary>Takes the controller, adds the relay, builds the bundle and makes this actor the relay's receiver.</summary>
     protected bool BuildModel(PlayerProc_Base? proc)
     {
         m_Proc = proc;

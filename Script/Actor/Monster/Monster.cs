@@ -113,28 +113,15 @@ public partial class Monster : CharacterActor
         }
         if (!BuildModel(CreateProc(ModelFolder + row.m_szResourceName))) return false;
         ChangeAnimList(row, true);
-        AttachToParent(m_parent);
-        SetActionID(ActionID.ACTION_NONE, null);
-        SetGlobalActionID(ActionID.ACTION_NONE, null);
+        PlaceModel(ActionID.ACTION_NONE);
         return true;
     }
 
-    public virtual PlayerProc_Base? CreateProc(string resPath)
-    {
-        var proc = new PlayerProc_Base();
-        if (proc.Initialize(this, resPath)) return proc;
-        Log.Info("Player - CreateProc - Proc Init fail!!");
-        proc.Terminate();
-        return null;
-    }
+    protected override bool InitProc(PlayerProc_Base proc, string resPath) => proc.Initialize(this, resPath);
 
     public bool ChangeAnimList(ServantBaseTable tb, bool bInit)
     {
-        if (bInit)
-        {
-            m_dicTexkeyEvents.Clear();
-            if (!CopyClips(ClipFolder + tb.m_szResourceName)) return false;
-        }
+        if (!ReloadClips(ClipFolder + tb.m_szResourceName, bInit)) return false;
         SetActionMap(tb);
         return true;
     }

@@ -111,29 +111,15 @@ public partial class Player
         }
         if (!BuildModel(CreateProc(ModelFolder + row.m_szResourceName))) return false;
         ChangeAnimList(row, true);
-        AttachToParent(m_parent);
-        SetActionID(ActionID.ACTION_NONE, null);
-        SetGlobalActionID(ActionID.ACTION_IDLE, null);
+        PlaceModel(ActionID.ACTION_IDLE);
         return true;
     }
 
-    public virtual PlayerProc_Base? CreateProc(string resPath)
-    {
-        var proc = new PlayerProc_Base();
-        if (proc.Initialize(this, resPath)) return proc;
-        Log.Info("Player - CreateProc - Proc Init fail!!");
-        // The failed controller still owns whatever model it loaded.
-        proc.Terminate();
-        return null;
-    }
+    protected override bool InitProc(PlayerProc_Base proc, string resPath) => proc.Initialize(this, resPath);
 
     public bool ChangeAnimList(PlayerBaseTable tb, bool bInit)
     {
-        if (bInit)
-        {
-            m_dicTexkeyEvents.Clear();
-            if (!CopyClips(ClipFolder + tb.m_szResourceName)) return false;
-        }
+        if (!ReloadClips(ClipFolder + tb.m_szResourceName, bInit)) return false;
         SetActionMap(tb);
         return true;
     }
