@@ -13,8 +13,6 @@ namespace Quarnel.Actor.GameActor;
 /// </summary>
 public abstract class CharacterActor : GameActor, IActionOwner
 {
-    const string EventFunction = "AnimEventKeyFunc";
-
     public bool IsStatus { get; set; }
     public float StatusTime;
 
@@ -151,77 +149,15 @@ public abstract class CharacterActor : GameActor, IActionOwner
     }
 
     /// <summary>Copies the clips of the animation template at <paramref name="path"/> onto the model under their own names.</summary>
-    protected bool CopyClips(string path)
-    {
-        var source = ResourceMgr.Instance.SpawnGameObject(path);
-        if (source is null)
-        {
-            Log.Info("Player - ChangeAnimList - Animation Object is null!!");
-            return false;
-        }
-        var list = source.GetComponent<AnimList>();
-        if (list is null)
-        {
-            Log.Info("Player - ChangeAnimList - AnimList is null!!");
-            EngineObject.Destroy(source);
-            return false;
-        }
-        var anim = m_GameObject.Alive() ? m_GameObject.GetComponent<Animation>() : null;
-        if (anim is not null)
-            foreach (var clip in list._AnimClips)
-                if (clip is not null) anim.AddClip(clip, clip.name);
-        EngineObject.Destroy(source);
-        return true;
-    }
+    protected bool CopyClips(string path) => ActionClips.CopyClips(m_GameObject, path);
 
     public void ClearActionMap() => m_dicActionMap.Clear();
 
     /// <summary>Maps the action of a table column number to an animation row, when the column holds one.</summary>
-    protected void MapAction(int actionNumber, int animationRow)
-    {
-        if (animationRow > 0) m_dicActionMap[PlayerDefine.GetActionEnumValue(actionNumber)] = animationRow;
-    }
+    protected void MapAction(int actionNumber, int animationRow) => ActionClips.Map(m_dicActionMap, actionNumber, animationRow);
 
     /// <summary>Applies each mapped row to its clip state and gives each clip its event keys once.</summary>
-    public bool SetAnimState()
-    {
-        foreach (var entry in m_dicActionMap)
-        {
-            var row = PlayerDefine.AnimationTableFromPlayerState(entry.Value);
-            if (row is null)
-            {
-                Log.Info(LogName + " - SetAnimState - AnimationTable is null!");
-                return false;
-            }
-            var anim = m_GameObject.Alive() ? m_GameObject.GetComponent<Animation>() : null;
-            if (anim is null)
-            {
-                Log.Info(LogName + " - SetAnimState - Animation Component is null!");
-                return false;
-            }
-            var state = anim[row.m_szAnimID];
-            if (state is null)
-            {
-                Log.Info(string.Format("SetAnimState - {0} is not exist!!", row.m_szAnimID));
-                return false;
-            }
-            state.wrapMode = (WrapMode)row.m_nWrapMode;
-            state.blendMode = (AnimationBlendMode)row.m_nBlendMode;
-            if (row.m_nAnimLayer > 0) state.layer = row.m_nAnimLayer;
-            if (row.m_fAnimWeight > 0) state.weight = row.m_fAnimWeight;
-            if (m_dicTexkeyEvents.ContainsKey(row.m_szAnimID)) continue;
-            bool added = false;
-            int slots = Math.Min((int)TextEventKey.count, Math.Min(row.m_szTextEventKey.Length, row.m_fEventKeyTime.Length));
-            for (int i = 0; i < slots; i++)
-            {
-                if (string.IsNullOrEmpty(row.m_szTextEventKey[i])) continue;
-                state.clip.AddEvent(new AnimationEvent { time = row.m_fEventKeyTime[i], functionName = EventFunction, stringParameter = row.m_szTextEventKey[i] });
-                added = true;
-            }
-            if (added) m_dicTexkeyEvents[row.m_szAnimID] = m_dicTexkeyEvents.Count;
-        }
-        return true;
-    }
+    public bool SetAnimState() => ActionClips.ApplyStates(m_GameObject, m_dicActionMap, m_dicTexkeyEvents, LogName);
 
     // ---- model parts ----
 

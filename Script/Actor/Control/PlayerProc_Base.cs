@@ -6,18 +6,20 @@ using Quarnel.Event;
 namespace Quarnel.Actor.GameActor;
 
 /// <summary>
-/// The action controller of one hero or monster: loads its model, holds its action state machine, turns
+/// The action controller of one hero, monster or talk character: loads its model, holds its action state machine, turns
 /// action requests into state changes, runs the states every frame and then plays the actions' clips.
 /// </summary>
 public class PlayerProc_Base : EngineObject
 {
     protected Player? m_Player;
     protected Monster? m_Monster;
+    protected NPC? m_NPC;
     protected ActorType m_ActorType = ActorType.None;
     protected StateMachine<PlayerProc_Base>? m_FSM;
 
     public Player? Player => m_Player;
     public Monster? Monster => m_Monster;
+    public NPC? Npc => m_NPC;
     public ActorType GetActorType => m_ActorType;
 
     /// <summary>The owner of whichever kind this controller serves.</summary>
@@ -25,6 +27,7 @@ public class PlayerProc_Base : EngineObject
     {
         ActorType.Player => m_Player,
         ActorType.Monster => m_Monster,
+        ActorType.NPC => m_NPC,
         _ => null,
     };
 
@@ -49,6 +52,13 @@ public class PlayerProc_Base : EngineObject
         return LoadModel(owner, _strRscName, "Monster");
     }
 
+    public virtual bool Initialize(NPC owner, string _strRscName)
+    {
+        m_NPC = owner;
+        m_ActorType = ActorType.NPC;
+        return LoadModel(owner, _strRscName, "NPC");
+    }
+
     bool LoadModel(IActionOwner owner, string path, string layerName)
     {
         m_FSM = new StateMachine<PlayerProc_Base>(this);
@@ -70,6 +80,7 @@ public class PlayerProc_Base : EngineObject
         if (Owner is Actor actor) actor.UnLoad();
         m_Player = null;
         m_Monster = null;
+        m_NPC = null;
     }
 
     public virtual void OnUpdate()
@@ -91,12 +102,15 @@ public class PlayerProc_Base : EngineObject
         {
             case ActorType.Player: DoUpdateAnimationPlayer(); break;
             case ActorType.Monster: DoUpdateAnimationMonster(); break;
+            case ActorType.NPC: DoUpdateAnimationNPC(); break;
         }
     }
 
     public void DoUpdateAnimationPlayer() => PlayActionRows(m_Player);
 
     public void DoUpdateAnimationMonster() => PlayActionRows(m_Monster);
+
+    public void DoUpdateAnimationNPC() => PlayActionRows(m_NPC);
 
     static void PlayActionRows(IActionOwner? owner)
     {

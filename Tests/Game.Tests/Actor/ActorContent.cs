@@ -80,6 +80,15 @@ sealed class ActorContent : IDisposable
         if (withClips) ClipSet("Prefabs/Animation/Monster/" + row.m_szResourceName, "Animation/Fixture/Monster/" + row.m_szResourceName, rows);
     }
 
+    /// <summary>A talk character's model and its clip set under the talk characters' folder.</summary>
+    public void Talker(int servantRow)
+    {
+        var row = QTableHelper.GetServantBaseTable(servantRow) ?? throw new ArgumentException($"no monster row {servantRow}");
+        var state = QTableHelper.GetServantStateTable(row.m_nStateTableidx)!;
+        Model("Prefabs/Monster/" + row.m_szResourceName, row.m_szResourceName, Part("Body", "[0, 1, 0]"));
+        ClipSet("Prefabs/Animation/Servant/" + row.m_szResourceName, "Animation/Fixture/Servant/" + row.m_szResourceName, new[] { state.m_nidle, state.m_nmove });
+    }
+
     public void HpBar() =>
         WriteText("Prefabs/UI/ETC/HP_Bar.prefab", """{ "name": "HP_Bar", "children": [ { "name": "Slider", "components": [ { "type": "UISlider" } ] } ] }""");
 
