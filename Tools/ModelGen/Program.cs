@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 using ModelGen;
 
 // Writes the character models, their weapons, clips and animation sets, the monsters' hit-point bar, the
-// particle effects and the small battle templates (formation, camera rig, talk button, mini-map markers)
+// particle effects and the small battle templates (formation, camera rig, talk button, event system, mini-map markers)
 // under a content resources folder (default: Content/Resources of this repository), from Creatures.json
 // and Effects.json.
 // "--gallery LEVEL CLIP [--only PREFIX]" also writes a level that stands every model in a row playing CLIP, for looking at them.
@@ -50,6 +50,7 @@ foreach (var d in description["weapons"]!.AsArray())
 Write("Prefabs/UI/ETC/HP_Bar.prefab", HpBar.Build().ToJson());
 Write("Prefabs/Region/Type0.prefab", StageProps.Formation().ToJson());
 Write("Prefabs/Camera/BaseCamera.prefab", StageProps.CameraRig().ToJson());
+Write("Prefabs/Event/EventSystem.prefab", StageProps.EventSystem().ToJson());
 Write("Prefabs/UI/ETC/TalkBox.prefab", StageProps.TalkBox().ToJson());
 Write("Prefabs/UI/ETC/PlayerIcon.prefab", StageProps.MiniMapIcon("PlayerIcon", "#3A8AF0", 3.2f).ToJson());
 Write("Prefabs/UI/ETC/MonsterIcon.prefab", StageProps.MiniMapIcon("MonsterIcon", "#E04030", 2.4f).ToJson());

@@ -58,6 +58,12 @@ static class StageProps
         return root;
     }
 
+    /// <summary>
+    /// The object the talk-character registry keeps for its buttons. Our widgets deliver world-canvas events
+    /// through their canvas camera, so it needs no components; it marks that the registry's set-up ran.
+    /// </summary>
+    public static Node EventSystem() => new("EventSystem");
+
     /// <summary>A flat marker the mini-map camera sees from above: an arrow-like disc in the side's colour.</summary>
     public static Node MiniMapIcon(string name, string color, float size)
     {

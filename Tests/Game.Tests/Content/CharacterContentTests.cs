@@ -184,6 +184,7 @@ public sealed class CharacterContentTests : IDisposable
         var formation = Resources.Load<Template>("Prefabs/Region/Type0")?.Instantiate();
         Assert.NotNull(formation);
         foreach (var slot in new[] { "0", "1", "2", "3" }) Assert.NotNull(formation!.transform.Find(slot));
+        Assert.NotNull(Resources.Load<Template>("Prefabs/Event/EventSystem"));
         var rig = Resources.Load<Template>("Prefabs/Camera/BaseCamera")?.Instantiate();
         Assert.NotNull(rig?.GetComponent<Camera>());
         Assert.NotNull(rig!.transform.Find("UICamera")?.gameObject.GetComponent<Camera>());
