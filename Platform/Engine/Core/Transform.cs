@@ -15,7 +15,8 @@ public sealed class Transform : Component
     Vector3 _localScale = Vector3.One;
     Matrix4x4 _localToWorld = Matrix4x4.Identity;
     Quaternion _worldRotation = Quaternion.Identity;
-    bool _dirty = true;
+    bool _dirty = true;        // the world matrix needs composing
+    bool _rotationDirty = true; // the world rotation needs composing; kept apart, as drawing reads only the matrix
 
     /// <summary>Bumped on every change of this transform or an ancestor; renderers and physics compare it.</summary>
     public int Version { get; private set; }
@@ -47,18 +48,18 @@ public sealed class Transform : Component
     public Vector3 localScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
     public Vector3 localEulerAngles { get => MathEx.ToEuler(_localRotation); set => localRotation = MathEx.Euler(value); }
 
-    public Matrix4x4 localToWorldMatrix { get { Refresh(); return _localToWorld; } }
+    public Matrix4x4 localToWorldMatrix { get { if (_dirty) Refresh(); return _localToWorld; } }
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
     public Vector3 position
     {
-        get { Refresh(); return _localToWorld.Translation; }
+        get { if (_dirty) Refresh(); return _localToWorld.Translation; }
         set => localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get { Refresh(); return _worldRotation; }
+        get { if (_rotationDirty) RefreshRotation(); return _worldRotation; }
         set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
     }
 
@@ -205,35 +206,41 @@ public sealed class Transform : Component
         return string.Join('/', names);
     }
 
-    // A dirty transform's descendants are always dirty too, so a second change before anyone reads the
-    // pose stops here instead of walking the subtree again. The common, already-dirty case is inlined.
+    // A transform's descendants are dirty wherever it is (each flag on its own), so a second change before anyone
+    // reads the pose stops here instead of walking the subtree again. The common, already-dirty case is inlined.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     void MarkDirty()
     {
         Version++;
-        if (!_dirty) MarkSubtreeDirty();
+        if (!_dirty || !_rotationDirty) MarkSubtreeDirty();
     }
 
     void MarkSubtreeDirty()
     {
         _dirty = true;
+        _rotationDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
+    // Composed in place rather than as scale * rotation * translation: the same matrix without two full products.
     void Refresh()
     {
-        if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-        if (_parent is null)
+        var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        var s = _localScale;
+        if (s != Vector3.One)
         {
-            _localToWorld = local;
-            _worldRotation = _localRotation;
+            local.M11 *= s.X; local.M12 *= s.X; local.M13 *= s.X;
+            local.M21 *= s.Y; local.M22 *= s.Y; local.M23 *= s.Y;
+            local.M31 *= s.Z; local.M32 *= s.Z; local.M33 *= s.Z;
         }
-        else
-        {
-            _localToWorld = local * _parent.localToWorldMatrix;
-            _worldRotation = Quaternion.Normalize(_parent.rotation * _localRotation);
-        }
+        local.Translation = _localPosition;
+        _localToWorld = _parent is null ? local : local * _parent.localToWorldMatrix;
         _dirty = false;
+    }
+
+    void RefreshRotation()
+    {
+        _worldRotation = _parent is null ? _localRotation : Quaternion.Normalize(_parent.rotation * _localRotation);
+        _rotationDirty = false;
     }
 }

@@ -28,6 +28,56 @@ public class TransformTests : EngineTestBase
         Near(new Vector3(0, 2, 0), parent.InverseTransformPoint(child.position));
     }
 
+    static Matrix4x4 Local(Transform t) =>
+        Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+
+    [Theory]
+    // reads (M: world matrix, R: world rotation) and changes (g: grandparent turns and moves, p: parent's
+    // scale, c: child's own pose) in that order; every read must see every change before it
+    [InlineData("M R")]
+    [InlineData("R M")]
+    [InlineData("M g M R")]
+    [InlineData("R g R M")]
+    [InlineData("M g R g M R")]
+    [InlineData("R g M g R M")]
+    [InlineData("M p c M R g p R M")]
+    [InlineData("c g p R c M g R M")]
+    public void World_matrix_and_rotation_follow_every_change_whatever_is_read_first(string steps)
+    {
+        var grand = new GameObject("g").transform;
+        var parent = new GameObject("p").transform;
+        var child = new GameObject("c").transform;
+        parent.SetParent(grand, false);
+        child.SetParent(parent, false);
+        grand.localPosition = new Vector3(1, 2, 3);
+        parent.localRotation = MathEx.Euler(10, 20, 30);
+        parent.localScale = new Vector3(1, 2, 3);   // not uniform, so rows and columns cannot be confused
+        child.localPosition = new Vector3(0.5f, -1, 2);
+        child.localScale = new Vector3(2, 1, 0.5f);
+        int turn = 0;
+        foreach (var step in steps.Split(' '))
+        {
+            turn++;
+            switch (step)
+            {
+                case "g": grand.localRotation = MathEx.Euler(0, 37 * turn, 11); grand.localPosition += new Vector3(turn, 0, -1); break;
+                case "p": parent.localScale = new Vector3(1 + turn, 0.5f, 2); break;
+                case "c": child.localRotation = MathEx.Euler(5 * turn, 0, 45); child.localPosition += Vector3.UnitX; break;
+                case "M":
+                    var expected = Local(child) * Local(parent) * Local(grand);
+                    var actual = child.localToWorldMatrix;
+                    for (int r = 0; r < 4; r++)
+                        for (int k = 0; k < 4; k++)
+                            Assert.Equal(expected[r, k], actual[r, k], 3);
+                    break;
+                case "R":
+                    var q = Quaternion.Normalize(grand.localRotation * parent.localRotation * child.localRotation);
+                    Assert.True(MathF.Abs(Quaternion.Dot(q, child.rotation)) > 0.99999f, $"rotation {child.rotation}, expected {q}");
+                    break;
+            }
+        }
+    }
+
     [Fact]
     public void SetParent_keeps_the_world_pose_when_asked()
     {
