@@ -274,4 +274,60 @@ public class HeroSetupTests
         Assert.Equal(vert * speed, moved.Z, 2);
         Assert.Equal(0f, moved.Y, 3);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void The_base_clip_change_queues_a_forced_clip_behind_the_playing_one_and_never_restarts_a_playing_clip(float fade)
+    {
+        using var h = new ActorHost(loadPlayer: false);
+        h.Content.Hero(ActorHost.KnightJob);
+        var actor = new Quarnel.Actor.Actor();
+        Assert.True(actor.LoadActor("Prefabs/Player/Hero_Knight01"));
+        var anim = actor.Root!.GetComponent<Animation>()!;
+        foreach (var clip in new[] { "idle", "attack01" })
+            anim.AddClip(Resources.Load<AnimationClip>("Animation/Fixture/Player/Hero_Knight01/" + clip)!, clip);
+        anim["attack01"]!.wrapMode = WrapMode.Once;
+        Assert.True(actor.IsAnimationEnd("idle"));
+        Assert.True(actor.ChangeAnimation("attack01", false, fade));
+        Assert.False(actor.ChangeAnimation("attack01", false, fade));
+        Assert.True(actor.ChangeAnimation("idle", true, fade));
+        h.Step(5);
+        Assert.True(anim.IsPlaying("attack01"));
+        Assert.False(anim.IsPlaying("idle"));
+        h.Step(30);
+        Assert.True(anim.IsPlaying("idle"));
+        Assert.True(actor.IsAnimationEnd("attack01"));
+    }
+
+    [Fact]
+    public void Without_clip_animation_no_clip_ever_ends()
+    {
+        using var h = new ActorHost(loadPlayer: false);
+        h.Content.WriteText("Prefabs/Player/Bare.prefab", """{ "name": "Bare" }""");
+        var actor = new Quarnel.Actor.Actor();
+        Assert.True(actor.LoadActor("Prefabs/Player/Bare"));
+        Assert.False(actor.IsAnimationEnd("idle"));
+        Assert.False(actor.ChangeAnimation("idle", true, 0f));
+    }
+
+    [Fact]
+    public void A_relay_without_a_receiver_drops_the_animation_events()
+    {
+        using var h = new ActorHost(loadPlayer: false);
+        var model = new GameObject("Model");
+        var relay = model.AddComponent<GameActorMono>();
+        Assert.False(relay.IsValid());
+        relay.AnimEventKeyFunc("attack0");
+        var receiver = new KeyHero();
+        relay.SetGameActorInterfaceCallBack(receiver);
+        relay.AnimEventKeyFunc("attack0");
+        Assert.Equal(new[] { "attack0" }, receiver.Keys);
+    }
+
+    sealed class KeyHero : Player
+    {
+        public readonly List<string> Keys = new();
+        public override void AnimEventKeyFunc(string param) => Keys.Add(param);
+    }
 }

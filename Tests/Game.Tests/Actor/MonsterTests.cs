@@ -94,6 +94,21 @@ public class MonsterTests
         Assert.Equal(2, h.Monsters.MonsterCnt);
     }
 
+    [Theory]
+    [InlineData(0, false)]     // the first monster of a level frees the cache its own set-up filled
+    [InlineData(1, true)]
+    [InlineData(100, false)]   // and so does every hundredth after it
+    [InlineData(101, true)]
+    public void The_resource_clean_up_runs_before_the_first_and_every_hundredth_monster_is_counted(int count, bool stillCached)
+    {
+        using var h = new ActorHost(loadPlayer: false);
+        h.Monsters.MonsterCnt = count;
+        var monster = h.Monster();
+        Assert.Equal(200000000 + count, monster.ID);
+        Assert.Equal(count + 1, h.Monsters.MonsterCnt);
+        Assert.Equal(stillCached, Quarnel.Resource.ResourceMgr.Instance.IsTemplateCached("Prefabs/Monster/Mon_Slime"));
+    }
+
     [Fact]
     public void A_clip_shared_by_two_attacks_gets_its_event_keys_once_and_a_rebuilt_model_gets_them_again()
     {
