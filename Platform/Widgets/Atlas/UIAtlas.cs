@@ -17,6 +17,7 @@ public sealed class UIAtlas : Asset
     readonly List<UISpriteData> _sprites = new();
     static UIAtlas? s_default;
     static bool s_defaultTried;
+    static string? s_defaultRoot;
 
     public UIAtlas(Texture2D texture, IEnumerable<UISpriteData> sprites)
     {
@@ -45,11 +46,13 @@ public sealed class UIAtlas : Asset
         return list;
     }
 
-    /// <summary>The default atlas, loaded once; null (logged once) when the content lacks it.</summary>
+    /// <summary>The default atlas, loaded once per content folder; null (logged once) when the content lacks it.</summary>
     public static UIAtlas? Default
     {
         get
         {
+            var root = ContentPaths.Root;
+            if (!ReferenceEquals(root, s_defaultRoot)) { s_defaultRoot = root; s_default = null; s_defaultTried = false; }
             if (s_default.Alive()) return s_default;
             if (s_defaultTried) return null;
             s_defaultTried = true;

@@ -8,7 +8,7 @@ public enum UIFillDirection { Horizontal, Vertical, Radial360 }
 /// <summary>
 /// A sprite of an atlas, tinted by the widget colour (alpha included). Sliced sprites keep their borders
 /// (nine-slice frames); filled sprites show <see cref="fillAmount"/> of themselves, left to right, bottom to
-/// top, or clockwise from the top (cool-down overlays). A sprite that names no atlas uses the game's atlas.
+/// top, or clockwise from the top (cool-down overlays). A sprite that names no atlas is looked up across the game's atlases.
 /// </summary>
 public sealed class UISprite : UIWidget
 {
@@ -24,8 +24,8 @@ public sealed class UISprite : UIWidget
     public bool invert { get; set; }
     public bool flipHorizontally { get; set; }
 
-    /// <summary>The atlas drawn from: its own, else the game's default.</summary>
-    public UIAtlas? activeAtlas => atlas.Alive() ? atlas : UIAtlas.Default;
+    /// <summary>The atlas drawn from: its own, else the game's atlas that holds the sprite, else the default.</summary>
+    public UIAtlas? activeAtlas => atlas.Alive() ? atlas : UIAtlasLibrary.Find(spriteName) ?? UIAtlas.Default;
 
     public UISpriteData? GetAtlasSprite() => activeAtlas?.GetSprite(spriteName);
 
