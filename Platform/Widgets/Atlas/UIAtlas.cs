@@ -52,7 +52,7 @@ public sealed class UIAtlas : Asset
         get
         {
             var root = ContentPaths.Root;
-            if (!ReferenceEquals(root, s_defaultRoot)) { s_defaultRoot = root; s_default = null; s_defaultTried = false; }
+            if (root != s_defaultRoot) { s_defaultRoot = root; s_default = null; s_defaultTried = false; }
             if (s_default.Alive()) return s_default;
             if (s_defaultTried) return null;
             s_defaultTried = true;

@@ -67,10 +67,10 @@ public sealed class ContentReferenceTests : IDisposable
     }
 
     [Fact]
-    public void Every_sprite_a_template_or_level_names_is_in_the_atlas()
+    public void Every_sprite_a_template_or_level_names_is_in_an_atlas()
     {
-        var atlas = Resources.Load<UIAtlas>(UIAtlas.DefaultPath);
-        Assert.NotNull(atlas);
+        UIAtlasLibrary.Reset();
+        Assert.NotNull(Resources.Load<UIAtlas>(UIAtlas.DefaultPath));
         var problems = new List<string>();
         int seen = 0;
         foreach (var file in ContentFiles(".prefab", ".level"))
@@ -81,7 +81,7 @@ public sealed class ContentReferenceTests : IDisposable
                 if (!SpriteMembers.Contains(name) || value.ValueKind != JsonValueKind.String) continue;
                 seen++;
                 var sprite = value.GetString()!;
-                if (sprite.Length > 0 && atlas!.GetSprite(sprite) is null) problems.Add($"{Short(file)}: {name} '{sprite}' is not in the atlas");
+                if (sprite.Length > 0 && UIAtlasLibrary.GetSprite(sprite) is null) problems.Add($"{Short(file)}: {name} '{sprite}' is in no atlas");
             }
         }
         Assert.True(seen > 50, $"only {seen} sprite names found: the walk missed the templates");
