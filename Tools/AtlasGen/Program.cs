@@ -8,6 +8,7 @@ namespace AtlasGen;
 /// interface icons described in code) and IconAtlas (the icons of Icons.txt), each a PNG with its JSON index
 /// (sprite rectangles from the top-left and nine-slice borders). An atlas that outgrows one page continues on
 /// IconAtlas_2, IconAtlas_3 and so on; the game finds a sprite by name on whichever page holds it.
+/// It also writes Levels/AtlasTest.level, a sheet of icons the window test screenshots.
 /// Usage: dotnet run --project Tools/AtlasGen [-- OUTPUT_FOLDER]
 /// </summary>
 static class Program
@@ -52,6 +53,11 @@ static class Program
                 written.Add(name + ".png");
                 written.Add(name + ".atlas");
             }
+        }
+        if (args.Length == 0)
+        {
+            try { PreviewSheet.Write(Path.Combine(root, "Content", "Resources", "Levels", "AtlasTest.level"), specs.ToDictionary(s => s.Name)); }
+            catch (InvalidOperationException e) { Console.Error.WriteLine(e.Message); return 1; }
         }
         // Pages left from a larger earlier run would still be found by the game: remove them.
         foreach (var file in Directory.EnumerateFiles(outDir).Where(f => f.EndsWith(".atlas", StringComparison.Ordinal) || f.EndsWith(".png", StringComparison.Ordinal)))
