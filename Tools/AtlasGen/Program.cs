@@ -9,7 +9,7 @@ namespace AtlasGen;
 /// (sprite rectangles from the top-left and nine-slice borders). An atlas that outgrows one page continues on
 /// IconAtlas_2, IconAtlas_3 and so on; the game finds a sprite by name on whichever page holds it.
 /// It also writes Levels/AtlasTest.level, a sheet of icons the window test screenshots.
-/// Usage: dotnet run --project Tools/AtlasGen [-- OUTPUT_FOLDER]
+/// Usage: dotnet run --project Tools/AtlasGen [-- OUTPUT_FOLDER] (the sheet is then written into that folder too)
 /// </summary>
 static class Program
 {
@@ -54,11 +54,10 @@ static class Program
                 written.Add(name + ".atlas");
             }
         }
-        if (args.Length == 0)
-        {
-            try { PreviewSheet.Write(Path.Combine(root, "Content", "Resources", "Levels", "AtlasTest.level"), specs.ToDictionary(s => s.Name)); }
-            catch (InvalidOperationException e) { Console.Error.WriteLine(e.Message); return 1; }
-        }
+        // The sheet goes to the levels, or beside the pages when writing elsewhere (the content check compares them).
+        var sheet = args.Length == 0 ? Path.Combine(root, "Content", "Resources", "Levels", "AtlasTest.level") : Path.Combine(outDir, "AtlasTest.level");
+        try { PreviewSheet.Write(sheet, specs.ToDictionary(s => s.Name)); }
+        catch (InvalidOperationException e) { Console.Error.WriteLine(e.Message); return 1; }
         // Pages left from a larger earlier run would still be found by the game: remove them.
         foreach (var file in Directory.EnumerateFiles(outDir).Where(f => f.EndsWith(".atlas", StringComparison.Ordinal) || f.EndsWith(".png", StringComparison.Ordinal)))
             if (!written.Contains(Path.GetFileName(file))) { File.Delete(file); Console.WriteLine($"removed the old page {file}"); }
