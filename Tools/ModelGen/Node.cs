@@ -10,6 +10,8 @@ sealed class Node
 {
     public string Name;
     public string? Layer;
+    public string? Tag;
+    public string? TemplateRef;
     public Vector3 Position;
     public Vector3 Rotation;
     public Vector3 Scale = Vector3.One;
@@ -48,8 +50,11 @@ sealed class Node
 
     public JsonObject ToJson()
     {
-        var o = new JsonObject { ["name"] = Name };
+        var o = new JsonObject();
+        if (TemplateRef is not null) o["template"] = TemplateRef;
+        o["name"] = Name;
         if (Layer is not null) o["layer"] = Layer;
+        if (Tag is not null) o["tag"] = Tag;
         if (Position != Vector3.Zero) o["position"] = Vec(Position);
         if (Rotation != Vector3.Zero) o["rotation"] = Vec(Rotation);
         if (Scale != Vector3.One) o["scale"] = Vec(Scale);

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Game.Tests.Content;
 
-/// <summary>The committed models, clips, effects and battle templates are exactly what their generator writes today.</summary>
+/// <summary>The committed models, clips, effects, battle templates and world levels are exactly what their generators write today.</summary>
 public sealed class GeneratedContentTests : IDisposable
 {
     readonly string _out = Directory.CreateTempSubdirectory("quarnel-modelgen-").FullName;
@@ -14,16 +14,18 @@ public sealed class GeneratedContentTests : IDisposable
         try { Directory.Delete(_out, true); } catch (IOException) { }
     }
 
-    [Fact]
-    public void The_model_generator_writes_what_is_committed()
+    [Theory]
+    [InlineData("ModelGen", 300)]
+    [InlineData("LevelGen", 90)]
+    public void A_generator_writes_what_is_committed(string generator, int atLeast)
     {
         var repo = Path.GetDirectoryName(ContentPaths.Root)!;
         var tool = new[] { "Release", "Debug" }
-            .Select(c => Path.Combine(repo, "Tools", "ModelGen", "bin", c, "net10.0", "ModelGen.dll"))
+            .Select(c => Path.Combine(repo, "Tools", generator, "bin", c, "net10.0", generator + ".dll"))
             .Where(File.Exists)
             .OrderByDescending(File.GetLastWriteTimeUtc)
             .FirstOrDefault();
-        Assert.True(tool is not null, "the model generator is not built; build the solution first");
+        Assert.True(tool is not null, $"{generator} is not built; build the solution first");
         var run = Process.Start(new ProcessStartInfo("dotnet") { ArgumentList = { tool!, _out }, RedirectStandardOutput = true, RedirectStandardError = true })!;
         string stderr = run.StandardError.ReadToEnd();
         run.StandardOutput.ReadToEnd();
@@ -31,7 +33,7 @@ public sealed class GeneratedContentTests : IDisposable
         Assert.True(run.ExitCode == 0, stderr);
 
         var generated = Directory.EnumerateFiles(_out, "*", SearchOption.AllDirectories).ToList();
-        Assert.True(generated.Count > 300, $"the generator wrote only {generated.Count} files");
+        Assert.True(generated.Count > atLeast, $"{generator} wrote only {generated.Count} files");
         var stale = new List<string>();
         foreach (var file in generated)
         {
