@@ -10,8 +10,8 @@ sealed class Node
 {
     public string Name;
     public string? Layer;
-    public string? Tag;
-    public string? TemplateRef;
+    public string? Tag { get; set; }
+    public string? TemplateRef { get; set; }
     public Vector3 Position;
     public Vector3 Rotation;
     public Vector3 Scale = Vector3.One;
