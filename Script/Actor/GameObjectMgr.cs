@@ -1,21 +1,176 @@
 using Engine;
+using Quarnel.Common;
 using Quarnel.Interface;
 using Quarnel.Misc;
 
 namespace Quarnel.Actor.GameActor;
 
-/// <summary>Keeps the projectiles, area objects and target lines of the current battle; started by the loading scene.</summary>
+/// <summary>
+/// Keeps the projectiles, area objects and target lines of the current battle; started by the loading scene
+/// and ended with the stage, so ids start again at 900000000 and 700000000 with every stage.
+/// </summary>
 public sealed class GameObjectMgr : QMonoSingleton<GameObjectMgr>, ICommonMgr
 {
+    public const int FireIdBase = 900000000;
+    public const int LineIdBase = 700000000;
+    public const string ObjectPath = "Prefabs/Object/";
+    public const string TargetLinePath = "Prefabs/Object/TargetLine";
+
     /// <summary>Running count for target-line ids.</summary>
     public int LineCount;
 
     /// <summary>Running count for fire-object ids.</summary>
     public int ArrowCount;
 
-    protected override void Awake() => ArrowCount = 0;
+    List<TargetLine> m_listTargetLine = new();
+    List<ETC_Object> m_listFireObj = new();
 
-    public bool Initialize(Transform? refParent) => Validate(refParent);
+    /// <summary>The draws the objects' hit chances roll on.</summary>
+    public IRollDraws Draws { get; set; } = EngineRollDraws.Instance;
 
-    public void Terminate() => Release();
+    public IReadOnlyList<ETC_Object> FireObjects => m_listFireObj;
+    public IReadOnlyList<TargetLine> TargetLines => m_listTargetLine;
+
+    protected override void Awake()
+    {
+        ArrowCount = 0;
+        m_listTargetLine = new List<TargetLine>();
+        m_listFireObj = new List<ETC_Object>();
+    }
+
+    public bool Initialize(Transform? refParent)
+    {
+        if (!Validate(refParent)) return false;
+        SetHideFlags(0);
+        return true;
+    }
+
+    public void Terminate()
+    {
+        foreach (var fire in m_listFireObj) Remove(fire);
+        m_listFireObj.Clear();
+        foreach (var line in m_listTargetLine) Remove(line);
+        m_listTargetLine.Clear();
+        Release();
+    }
+
+    // Index loops reading the count every step: an object that removes itself moves the next one into its
+    // index, and that one waits for the next pass.
+    protected override void Update()
+    {
+        for (int i = 0; i < m_listFireObj.Count; i++) ActorFrameCalls.Update(m_listFireObj[i]);
+        for (int i = 0; i < m_listTargetLine.Count; i++) ActorFrameCalls.Update(m_listTargetLine[i]);
+    }
+
+    protected override void FixedUpdate()
+    {
+        for (int i = 0; i < m_listFireObj.Count; i++) ActorFrameCalls.FixedUpdate(m_listFireObj[i]);
+        for (int i = 0; i < m_listTargetLine.Count; i++) ActorFrameCalls.FixedUpdate(m_listTargetLine[i]);
+    }
+
+    protected override void LateUpdate()
+    {
+        for (int i = 0; i < m_listFireObj.Count; i++) ActorFrameCalls.LateUpdate(m_listFireObj[i]);
+        for (int i = 0; i < m_listTargetLine.Count; i++) ActorFrameCalls.LateUpdate(m_listTargetLine[i]);
+    }
+
+    /// <summary>
+    /// Spawns the object an attack orders at its fire position. It faces the way its attacker faces (or,
+    /// without an attacker model, toward its target), so a wind area travels along its caster's facing.
+    /// </summary>
+    public void CreateFireObj(FireObjInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        var fire = CreateFireObjEntity(FireIdBase + ArrowCount);
+        if (fire is null)
+        {
+            ArrowCount++;
+            return;
+        }
+        string path = ObjectPath + FireKinds.Family(info.ObjType) + info.ObjNum;
+        if (!fire.Initialize(RootTransform, path)) return;
+        ArrowCount++;
+        fire.SetPosition(info.FirePos);
+        if (info.Target is null) return;
+        fire.SetTarget(info.Target);
+        fire.SetRotation(FacingOf(info));
+        fire.SetInfo(info);
+    }
+
+    static System.Numerics.Quaternion FacingOf(FireObjInfo info)
+    {
+        if (info.BattleInfo is { } b && EntityMgr.Instance.GetEntityFromID(b.ATTACKER_ID) is Actor { RootTransform: { } attacker })
+            return attacker.rotation;
+        if (info.Target.Alive())
+        {
+            var to = info.Target.transform.position - info.FirePos;
+            to.Y = 0f;
+            if (to.LengthSquared() > 1e-8f) return MathEx.LookRotation(System.Numerics.Vector3.Normalize(to));
+        }
+        return System.Numerics.Quaternion.Identity;
+    }
+
+    public Fire? CreateFireObjEntity(int id)
+    {
+        if (EntityMgr.Instance.GetEntityFromID(id) is not null) return null;
+        var fire = new Fire();
+        fire.SetEntityType(ENTITY_TYPE.GAMEOBJECT, id);
+        m_listFireObj.Add(fire);
+        EntityMgr.Instance.RegisterEntity(fire);
+        return fire;
+    }
+
+    public void RemoveFireObj(int id)
+    {
+        for (int i = 0; i < m_listFireObj.Count; i++)
+        {
+            var fire = m_listFireObj[i];
+            if (fire.ID != id) continue;
+            m_listFireObj.RemoveAt(i);
+            Remove(fire);
+            return;
+        }
+    }
+
+    /// <summary>Draws the arc from <paramref name="Start"/> to <paramref name="End"/>; the count advances even when the id is taken.</summary>
+    public void CreateTargetLine(GameObject? Start, GameObject? End)
+    {
+        var line = CreateTargetLineEntity(LineIdBase + LineCount);
+        if (line is not null)
+        {
+            if (!line.Initialize(RootTransform, TargetLinePath)) return;
+            line.SetTarget(Start, End);
+        }
+        LineCount++;
+    }
+
+    public TargetLine? CreateTargetLineEntity(int id)
+    {
+        if (EntityMgr.Instance.GetEntityFromID(id) is not null) return null;
+        var line = new TargetLine();
+        line.SetEntityType(ENTITY_TYPE.GAMEOBJECT, id);
+        m_listTargetLine.Add(line);
+        EntityMgr.Instance.RegisterEntity(line);
+        return line;
+    }
+
+    public void RemoveTargetLine(int id)
+    {
+        for (int i = 0; i < m_listTargetLine.Count; i++)
+        {
+            var line = m_listTargetLine[i];
+            if (line.ID != id) continue;
+            m_listTargetLine.RemoveAt(i);
+            Remove(line);
+            return;
+        }
+    }
+
+    static void Remove(ETC_Object obj)
+    {
+        if (EntityMgr.HasInstance) EntityMgr.Instance.RemoveEntity(obj);
+        try { obj.Terminate(); }
+        catch (Exception e) { Log.Exception(e); }
+        EngineObject.Destroy(obj);
+    }
 }

@@ -1,0 +1,86 @@
+using Engine;
+
+namespace Quarnel.Actor.GameActor;
+
+/// <summary>
+/// An actor of the world that is not a character: a model spawned from a template under a parent, and a
+/// controller of its own. Projectiles, areas and target lines build on it.
+/// </summary>
+public class ETC_Object : GameActor
+{
+    protected ObjectInfo m_ObjectInfo = new();
+    protected Transform? m_parent;
+    protected Dictionary<string, int>? m_dicTexkeyEvents;
+    // Nothing sets a controller capsule on a world object; the slot stays for subclasses that move by one.
+    protected Collider? m_CharacterController;
+    protected ETC_Proc_Base? m_Proc;
+
+    public Transform? Parent => m_parent;
+
+    public override void OnUpdate() { }
+
+    /// <summary>World objects make no component bundle, so this holds only for a subclass that makes one.</summary>
+    public override bool IsValid => base.IsValid && m_Components is not null && m_Components.IsValid;
+
+    public override void OnFixedUpdate() { }
+    public override void OnLateUpdate() { }
+    public override bool ConfirmComponents() => true;
+    public override void DestroyConfirmComponents() { }
+
+    /// <summary>Builds the controller and model and attaches the model under <paramref name="parent"/>.</summary>
+    public virtual bool Initialize(Transform? parent, string resPath)
+    {
+        m_parent = parent;
+        m_dicTexkeyEvents = new Dictionary<string, int>();
+        if (!ChangeProc(resPath)) return false;
+        AttachToParent(m_parent);
+        return true;
+    }
+
+    public virtual void Terminate() => UnLoad();
+
+    public virtual void DestroyProcBase()
+    {
+        m_CharacterController = null;
+        m_dicTexkeyEvents?.Clear();
+        DestroyConfirmComponents();
+        if (m_Proc is null) return;
+        m_Proc.Terminate();
+        Destroy(m_Proc);
+        m_Proc = null;
+    }
+
+    public virtual bool ChangeProc(string resPath)
+    {
+        DestroyProcBase();
+        m_Proc = CreateProc(resPath);
+        if (m_Proc is null)
+        {
+            Log.Info("Object - ChangeProc - CreateProc fail!!");
+            return false;
+        }
+        AddMonoComponent();
+        if (!ConfirmComponents())
+        {
+            Log.Info("Object - ChangeProc - ConfirmComponents fail!!");
+            return false;
+        }
+        return true;
+    }
+
+    public virtual ETC_Proc_Base? CreateProc(string resPath)
+    {
+        var proc = new ETC_Proc_Base();
+        if (proc.Initialize(this, resPath)) return proc;
+        Log.Info("Object - CreateProc - Proc Init fail!!");
+        return null;
+    }
+
+    public ETC_Proc_Base? GetPlayerProc() => IsValid ? m_Proc : null;
+
+    public bool IsCharacterControllerActive() => m_CharacterController.Alive() && m_CharacterController.enabled;
+
+    public Collider? GetCharacterController() => m_CharacterController;
+
+    public ObjectInfo GetETCOBjectInfo() => m_ObjectInfo;
+}
