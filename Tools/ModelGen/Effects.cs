@@ -10,39 +10,43 @@ static class Effects
     {
         var root = new Node(name) { Layer = "Effect" };
         int i = 0;
-        foreach (var e in emitters)
-        {
-            var n = root.Add(new Node($"Emitter{i++}", Vec(e!["at"]), e["rot"] is null ? new Vector3(-90, 0, 0) : Vec(e["rot"])) { Layer = "Effect" });
-            var colors = e["colors"]!.AsArray();
-            bool loop = e["loop"]?.GetValue<bool>() ?? false;
-            float duration = e["duration"]?.GetValue<float>() ?? 0.2f;
-            n.With("ParticleSystem", new JsonObject
-            {
-                ["main"] = new JsonObject
-                {
-                    ["duration"] = duration,
-                    ["loop"] = loop,
-                    ["playOnAwake"] = false,
-                    ["startDelay"] = e["delay"]?.GetValue<float>() ?? 0f,
-                    ["startLifetime"] = Pair(e["life"]),
-                    ["startSpeed"] = Pair(e["speed"]),
-                    ["startSize"] = Pair(e["size"]),
-                    ["gravityModifier"] = e["gravity"]?.GetValue<float>() ?? 0f,
-                    ["startColor"] = new JsonObject { ["min"] = Palette.Hex(colors[0]!.GetValue<string>()), ["max"] = Palette.Hex(colors[1]!.GetValue<string>()) },
-                },
-                ["emission"] = new JsonObject
-                {
-                    ["rateOverTime"] = e["rate"]?.GetValue<float>() ?? 0f,
-                    ["burstCount"] = e["rate"] is null ? e["count"]?.GetValue<int>() ?? 10 : 0,
-                },
-                ["shape"] = new JsonObject { ["angle"] = e["angle"]?.GetValue<float>() ?? 25f, ["radius"] = e["radius"]?.GetValue<float>() ?? 0.05f },
-                ["velocityOverLifetime"] = new JsonObject { ["fadeOut"] = true, ["endSizeFactor"] = e["endSize"]?.GetValue<float>() ?? 1f },
-            });
-        }
+        foreach (var e in emitters) root.Add(Emitter($"Emitter{i++}", e!, playOnAwake: false));
         return root;
+    }
+
+    /// <summary>One emitter child; effects wait for the effect manager to start them, objects' emitters run from the start.</summary>
+    public static Node Emitter(string name, JsonNode e, bool playOnAwake)
+    {
+        var n = new Node(name, Vec(e["at"]), e["rot"] is null ? new Vector3(-90, 0, 0) : Vec(e["rot"])) { Layer = "Effect" };
+        var colors = e["colors"]!.AsArray();
+        bool loop = e["loop"]?.GetValue<bool>() ?? false;
+        float duration = e["duration"]?.GetValue<float>() ?? 0.2f;
+        n.With("ParticleSystem", new JsonObject
+        {
+            ["main"] = new JsonObject
+            {
+                ["duration"] = duration,
+                ["loop"] = loop,
+                ["playOnAwake"] = playOnAwake,
+                ["startDelay"] = e["delay"]?.GetValue<float>() ?? 0f,
+                ["startLifetime"] = Pair(e["life"]),
+                ["startSpeed"] = Pair(e["speed"]),
+                ["startSize"] = Pair(e["size"]),
+                ["gravityModifier"] = e["gravity"]?.GetValue<float>() ?? 0f,
+                ["startColor"] = new JsonObject { ["min"] = Palette.Hex(colors[0]!.GetValue<string>()), ["max"] = Palette.Hex(colors[1]!.GetValue<string>()) },
+            },
+            ["emission"] = new JsonObject
+            {
+                ["rateOverTime"] = e["rate"]?.GetValue<float>() ?? 0f,
+                ["burstCount"] = e["rate"] is null ? e["count"]?.GetValue<int>() ?? 10 : 0,
+            },
+            ["shape"] = new JsonObject { ["angle"] = e["angle"]?.GetValue<float>() ?? 25f, ["radius"] = e["radius"]?.GetValue<float>() ?? 0.05f },
+            ["velocityOverLifetime"] = new JsonObject { ["fadeOut"] = true, ["endSizeFactor"] = e["endSize"]?.GetValue<float>() ?? 1f },
+        });
+        return n;
     }
 
     static JsonArray Pair(JsonNode? n) => n is JsonArray a ? new JsonArray(a[0]!.GetValue<float>(), a[1]!.GetValue<float>()) : new JsonArray(1, 1);
 
-    static Vector3 Vec(JsonNode? n) => n is JsonArray a ? new Vector3(a[0]!.GetValue<float>(), a[1]!.GetValue<float>(), a[2]!.GetValue<float>()) : Vector3.Zero;
+    public static Vector3 Vec(JsonNode? n) => n is JsonArray a ? new Vector3(a[0]!.GetValue<float>(), a[1]!.GetValue<float>(), a[2]!.GetValue<float>()) : Vector3.Zero;
 }

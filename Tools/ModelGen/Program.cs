@@ -3,9 +3,10 @@ using System.Text.Json.Nodes;
 using ModelGen;
 
 // Writes the character models, their weapons, clips and animation sets, the monsters' hit-point bar, the
-// particle effects and the small battle templates (formation, camera rig, talk button, event system, mini-map markers)
-// under a content resources folder (default: Content/Resources of this repository), from Creatures.json
-// and Effects.json.
+// particle effects, the small battle templates (formation, camera rig, talk button, event system, mini-map
+// markers) and the battle objects (projectiles, areas, the target line and the drop marker)
+// under a content resources folder (default: Content/Resources of this repository), from Creatures.json,
+// Effects.json and Objects.json.
 // "--gallery LEVEL CLIP [--only PREFIX]" also writes a level that stands every model in a row playing CLIP, for looking at them.
 string? gallery = null, galleryClip = null, only = null;
 var rest = new List<string>();
@@ -56,6 +57,13 @@ Write("Prefabs/UI/ETC/PlayerIcon.prefab", StageProps.MiniMapIcon("PlayerIcon", "
 Write("Prefabs/UI/ETC/MonsterIcon.prefab", StageProps.MiniMapIcon("MonsterIcon", "#E04030", 2.4f).ToJson());
 var effects = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Effects.json")))!["effects"]!.AsObject();
 foreach (var (name, emitters) in effects) Write($"Prefabs/Effect/{name}.prefab", Effects.Build(name, emitters!.AsArray()).ToJson());
+var objects = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Objects.json")))!["objects"]!.AsObject();
+foreach (var (name, d) in objects)
+{
+    var o = Objects.Build(name, d!);
+    Write($"Prefabs/Object/{name}.prefab", o.Root.ToJson());
+    if (o.Clip is not null) Write(o.ClipPath + ".anim", o.Clip);
+}
 if (gallery is not null) Gallery.Write(gallery, galleryClip!, built.Where(m => only is null || m.Name.StartsWith(only, StringComparison.Ordinal)).ToList(), description["weapons"]!.AsArray());
 
 int meshes = built.Sum(m => m.Root.CountMeshes());
