@@ -110,27 +110,9 @@ public sealed class GameObjectMgr : QMonoSingleton<GameObjectMgr>, ICommonMgr
         return System.Numerics.Quaternion.Identity;
     }
 
-    public Fire? CreateFireObjEntity(int id)
-    {
-        if (EntityMgr.Instance.GetEntityFromID(id) is not null) return null;
-        var fire = new Fire();
-        fire.SetEntityType(ENTITY_TYPE.GAMEOBJECT, id);
-        m_listFireObj.Add(fire);
-        EntityMgr.Instance.RegisterEntity(fire);
-        return fire;
-    }
+    public Fire? CreateFireObjEntity(int id) => CreateEntity<Fire, ETC_Object>(id, m_listFireObj);
 
-    public void RemoveFireObj(int id)
-    {
-        for (int i = 0; i < m_listFireObj.Count; i++)
-        {
-            var fire = m_listFireObj[i];
-            if (fire.ID != id) continue;
-            m_listFireObj.RemoveAt(i);
-            Remove(fire);
-            return;
-        }
-    }
+    public void RemoveFireObj(int id) => RemoveFrom(m_listFireObj, id);
 
     /// <summary>Draws the arc from <paramref name="Start"/> to <paramref name="End"/>; the count advances even when the id is taken.</summary>
     public void CreateTargetLine(GameObject? Start, GameObject? End)
@@ -144,24 +126,30 @@ public sealed class GameObjectMgr : QMonoSingleton<GameObjectMgr>, ICommonMgr
         LineCount++;
     }
 
-    public TargetLine? CreateTargetLineEntity(int id)
+    public TargetLine? CreateTargetLineEntity(int id) => CreateEntity<TargetLine, TargetLine>(id, m_listTargetLine);
+
+    public void RemoveTargetLine(int id) => RemoveFrom(m_listTargetLine, id);
+
+    /// <summary>A new object under <paramref name="id"/>, listed and registered; none when the id is taken.</summary>
+    static T? CreateEntity<T, TList>(int id, List<TList> list) where T : TList, new() where TList : ETC_Object
     {
         if (EntityMgr.Instance.GetEntityFromID(id) is not null) return null;
-        var line = new TargetLine();
-        line.SetEntityType(ENTITY_TYPE.GAMEOBJECT, id);
-        m_listTargetLine.Add(line);
-        EntityMgr.Instance.RegisterEntity(line);
-        return line;
+        var obj = new T();
+        obj.SetEntityType(ENTITY_TYPE.GAMEOBJECT, id);
+        list.Add(obj);
+        EntityMgr.Instance.RegisterEntity(obj);
+        return obj;
     }
 
-    public void RemoveTargetLine(int id)
+    /// <summary>Takes the first object with <paramref name="id"/> out of the list, unregisters, ends and destroys it.</summary>
+    static void RemoveFrom<T>(List<T> list, int id) where T : ETC_Object
     {
-        for (int i = 0; i < m_listTargetLine.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            var line = m_listTargetLine[i];
-            if (line.ID != id) continue;
-            m_listTargetLine.RemoveAt(i);
-            Remove(line);
+            var obj = list[i];
+            if (obj.ID != id) continue;
+            list.RemoveAt(i);
+            Remove(obj);
             return;
         }
     }
