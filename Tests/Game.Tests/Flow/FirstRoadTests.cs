@@ -59,6 +59,8 @@ public class FirstRoadTests
 
     static Dictionary<string, UserDataRecord> StoredUserData(FlowHost flow)
     {
+        // The player's writes go out one at a time; read what the backend holds once the last one has landed.
+        Assert.True(flow.Until(() => CommonData.Instance.SavesIdle, 600), "the player's writes never finished");
         Dictionary<string, UserDataRecord>? data = null;
         BackendApi.Client.GetUserData(new GetUserDataRequest(), r => data = r.Data, e => throw new InvalidOperationException(e.Report));
         Assert.True(flow.Until(() => data is not null, 600));
