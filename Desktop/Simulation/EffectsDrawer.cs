@@ -42,10 +42,24 @@ sealed class EffectsDrawer : ICameraPassDrawer
     static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
     static void Colour(Engine.Color c) => Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
 
+    static Texture2D s_soft;
+
+    /// <summary>A round spot, bright in the middle and fading to nothing at the rim, so sparks read as glows, not tiles.</summary>
+    static uint SoftSpot()
+    {
+        if (s_soft.Id != 0) return s_soft.Id;
+        var image = Raylib.GenImageGradientRadial(64, 64, 0.15f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        s_soft = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(s_soft, TextureFilter.Bilinear);
+        return s_soft.Id;
+    }
+
     static void DrawParticles(Engine.ParticleSystem ps, Vector3 right, Vector3 up)
     {
         var parts = ps.particles;
         if (parts.Length == 0) return;
+        Rlgl.SetTexture(SoftSpot());
         Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < parts.Length; i++)
         {
@@ -54,12 +68,13 @@ sealed class EffectsDrawer : ICameraPassDrawer
             var r = right * h;
             var u = up * h;
             Colour(ps.ColorOf(p));
-            Vertex(p.position - r - u);
-            Vertex(p.position + r - u);
-            Vertex(p.position + r + u);
-            Vertex(p.position - r + u);
+            Rlgl.TexCoord2f(0, 1); Vertex(p.position - r - u);
+            Rlgl.TexCoord2f(1, 1); Vertex(p.position + r - u);
+            Rlgl.TexCoord2f(1, 0); Vertex(p.position + r + u);
+            Rlgl.TexCoord2f(0, 0); Vertex(p.position - r + u);
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     static void DrawLine(LineRenderer lr, Vector3 camPos)
