@@ -133,11 +133,16 @@ static partial class Pictures
         if (l.Glyph == "up") UpArrow(c, 74, cy + 16, 16);
     }
 
-    static void SwordUp(SKCanvas c, Look l)
+    static void SwordUp(SKCanvas c, Look l) => WeaponUp(c, l, Sword, "#7A3E14", "#FFD66B");
+
+    static void BowUp(SKCanvas c, Look l) => WeaponUp(c, l, Bow, "#B07A44", "#7EE07A");
+
+    /// <summary>A plain weapon beside a rising arrow: the training that raises attack.</summary>
+    static void WeaponUp(SKCanvas c, Look l, Action<SKCanvas, Look> weapon, string grip, string accent)
     {
         c.Save();
         c.Translate(-8, 0);
-        Sword(c, l with { Glyph = "2", Colours = new[] { "#FFFFFF", "#9AA6BC", "#7A3E14", "#FFD66B", "none" } });
+        weapon(c, l with { Glyph = "2", Colours = new[] { "#FFFFFF", "#9AA6BC", grip, accent, "none" } });
         c.Restore();
         UpArrow(c, 76, l.Height / 2 + 18, 18);
     }
@@ -150,13 +155,17 @@ static partial class Pictures
             using var ring = Circle(50, cy, 36 - i * 11);
             Body(c, ring, i % 2 == 0 ? l[0] : "#FFFFFF", i % 2 == 0 ? l[1] : "#D5DEEC", Outline, 2.4f, gloss: i == 0, shadow: i == 0);
         }
-        // A dagger driven into the centre.
-        c.Save();
-        c.Translate(50, cy);
-        c.RotateDegrees(-40);
-        using var blade = Poly(0, -4, 5, -26, 0, -44, -5, -26);
-        Metal(c, blade, "#FFFFFF", "#C8D2E4", "#8A96AA", Outline, 2f, shadow: false);
-        c.Restore();
+        if (l.Glyph == "arrow") ArrowAt(c, 66, cy - 16, 45, 46, "#C8D2E4", "#7EE07A");
+        else
+        {
+            // A dagger driven into the centre.
+            c.Save();
+            c.Translate(50, cy);
+            c.RotateDegrees(-40);
+            using var blade = Poly(0, -4, 5, -26, 0, -44, -5, -26);
+            Metal(c, blade, "#FFFFFF", "#C8D2E4", "#8A96AA", Outline, 2f, shadow: false);
+            c.Restore();
+        }
         Sparkle(c, 50, cy, 7, "#FFF6A0");
     }
 
@@ -209,15 +218,6 @@ static partial class Pictures
         using (var merged = cloud.Simplify() ?? cloud) Body(c, merged, "#E8EEF6", "#8A96AA", Outline, 2.4f);
         foreach (var (x, y) in new[] { (30f, cy + 14), (50f, cy + 22), (70f, cy + 14), (40f, cy + 2), (60f, cy + 2) })
             ArrowAt(c, x, y, 10, 30, l[0], l[3]);
-    }
-
-    static void BowUp(SKCanvas c, Look l)
-    {
-        c.Save();
-        c.Translate(-8, 0);
-        Bow(c, l with { Glyph = "2", Colours = new[] { "#FFFFFF", "#9AA6BC", "#B07A44", "#7EE07A", "none" } });
-        c.Restore();
-        UpArrow(c, 76, l.Height / 2 + 18, 18);
     }
 
     static void Boot(SKCanvas c, Look l)

@@ -65,6 +65,8 @@ static partial class Pictures
         c.Save();
         c.Translate(50, l.Height / 2);
         c.RotateDegrees(45);
+        // A bow is thin: drawn a little larger than the other weapons so it fills its frame as they do.
+        c.Scale(1.12f);
         float bend = v >= 3 ? 26 : 22;
         // Limbs: one thick curved path, tipped back at the ends on the recurve bows.
         using var limb = new SKPath();
@@ -74,7 +76,7 @@ static partial class Pictures
         if (v >= 3) limb.QuadTo(-2, 42, 4, 44);
         // The string, drawn first so the limbs cover its ends.
         Line(c, 4, -44, 4, 44, "#F4EEDC", 1.4f, "#5A4A32");
-        Trace(c, limb, l[2], 7.5f);
+        Trace(c, limb, l[2], 9f);
         using (var grain = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.2f, StrokeCap = SKStrokeCap.Round, Color = Hex(Lighten(l[2], 0.35f)) })
         {
             c.Save(); c.Translate(1.5f, 0); c.DrawPath(limb, grain); c.Restore();
