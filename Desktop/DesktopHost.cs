@@ -52,13 +52,7 @@ public static class DesktopHost
         {
             Log.Error($"Desktop - the first level '{options.Level}' could not be loaded");
             Console.Error.WriteLine($"Quarnel could not load the level '{options.Level}': {levelError}");
-            runtime.Shutdown();
-            foreach (var m in modules) m.Stop();
-            renderer.Dispose();
-            fonts.Dispose();
-            Raylib.CloseWindow();
-            Log.CloseFile();
-            return 7;
+            return Close(7);
         }
 
         using var logWatch = options.ScreenshotOnLog is null ? null : Log.Capture();
@@ -115,14 +109,19 @@ public static class DesktopHost
             Raylib.EndDrawing();
         }
 
-        runtime.Shutdown();
-        foreach (var m in modules) m.Stop();
-        // GPU resources go before the window: freeing them after its context is gone crashes the process.
-        renderer.Dispose();
-        fonts.Dispose();
-        Raylib.CloseWindow();
-        Log.CloseFile();
-        return exitCode;
+        return Close(exitCode);
+
+        int Close(int code)
+        {
+            runtime.Shutdown();
+            foreach (var m in modules) m.Stop();
+            // GPU resources go before the window: freeing them after its context is gone crashes the process.
+            renderer.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+            Log.CloseFile();
+            return code;
+        }
     }
 
     static readonly MouseButtonFeed[] s_buttons = { new(), new(), new() };
