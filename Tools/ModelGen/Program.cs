@@ -4,7 +4,8 @@ using ModelGen;
 
 // Writes the character models, their weapons, clips and animation sets, the monsters' hit-point bar, the
 // particle effects, the small battle templates (formation, camera rig, talk button, event system, mini-map
-// markers) and the battle objects (projectiles, areas, the target line and the drop marker)
+// markers) and the battle objects (projectiles, areas, the target line and the drop marker, with the look-at
+// level the window test screenshots)
 // under a content resources folder (default: Content/Resources of this repository), from Creatures.json,
 // Effects.json and Objects.json.
 // "--gallery LEVEL CLIP [--only PREFIX]" also writes a level that stands every model in a row playing CLIP, for looking at them.
@@ -64,6 +65,7 @@ foreach (var (name, d) in objects)
     Write($"Prefabs/Object/{name}.prefab", o.Root.ToJson());
     if (o.Clip is not null) Write(o.ClipPath + ".anim", o.Clip);
 }
+Write(ObjectGallery.LevelPath, ObjectGallery.Build(objects["TargetLine"]!));
 if (gallery is not null) Gallery.Write(gallery, galleryClip!, built.Where(m => only is null || m.Name.StartsWith(only, StringComparison.Ordinal)).ToList(), description["weapons"]!.AsArray());
 
 int meshes = built.Sum(m => m.Root.CountMeshes());
