@@ -17,6 +17,8 @@ public sealed class NavGrid
     readonly int[] _parent;
     readonly int[] _seen;
     readonly int[] _closed;
+    readonly int[] _closedOrder;      // the cells closed by the last search, in order
+    int _closedCount;
     readonly int[] _heap;
     readonly float[] _heapKey;
     int _heapCount;
@@ -38,6 +40,7 @@ public sealed class NavGrid
         _parent = new int[n];
         _seen = new int[n];
         _closed = new int[n];
+        _closedOrder = new int[n];
         // A cell is pushed again at most once per neighbour that improves it.
         _heap = new int[9 * n];
         _heapKey = new float[9 * n];
@@ -173,9 +176,9 @@ public sealed class NavGrid
         int count = 0, chosen = s;
         float far = 0f;
         int farthest = s;
-        for (int i = 0; i < _g.Length; i++)
+        for (int k = 0; k < _closedCount; k++)
         {
-            if (_closed[i] != _searchId) continue;
+            int i = _closedOrder[k];
             if (_g[i] > far) { far = _g[i]; farthest = i; }
             if (_g[i] >= length && Random.Range(0, ++count) == 0) chosen = i;
         }
@@ -205,6 +208,7 @@ public sealed class NavGrid
     {
         _searchId++;
         _heapCount = 0;
+        _closedCount = 0;
         _g[s] = 0f;
         _parent[s] = -1;
         _seen[s] = _searchId;
@@ -214,6 +218,7 @@ public sealed class NavGrid
             int cur = Pop();
             if (_closed[cur] == _searchId) continue;
             _closed[cur] = _searchId;
+            _closedOrder[_closedCount++] = cur;
             if (cur == t) return true;
             int cx = cur % Width, cz = cur / Width;
             for (int dz = -1; dz <= 1; dz++)

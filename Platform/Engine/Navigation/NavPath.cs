@@ -30,11 +30,21 @@ public abstract class NavPath
 /// <summary>The shortest way from a start to a goal.</summary>
 public sealed class StartEndPath : NavPath
 {
-    public Vector3 endPoint { get; }
+    public Vector3 endPoint { get; private set; }
 
     StartEndPath(Vector3 start, Vector3 end) { startPoint = start; endPoint = end; }
 
     public static StartEndPath Construct(Vector3 start, Vector3 end) => new(start, end);
+
+    /// <summary>Readies this path for a new search between other points, keeping its point storage.</summary>
+    internal void Retarget(Vector3 start, Vector3 end)
+    {
+        startPoint = start;
+        endPoint = end;
+        done = false;
+        error = false;
+        errorLog = "";
+    }
 
     internal override void Search(NavGrid grid, int tagMask) => grid.FindPath(this, startPoint, endPoint, tagMask);
 }

@@ -14,6 +14,7 @@ public sealed class PathFollower : Behaviour
     int _waypoint;
     float _nextSearch;
     PathSeeker? _seeker;
+    StartEndPath? _search;
 
     public float repathRate { get; set; } = 0.5f;
     /// <summary>Degrees per second.</summary>
@@ -77,7 +78,9 @@ public sealed class PathFollower : Behaviour
         if (!float.IsFinite(destination.X)) return;
         var start = transform.position;
         var seeker = Seeker;
-        var path = StartEndPath.Construct(start, destination);
+        // One path object serves every re-search, so a walking agent makes no garbage.
+        var path = _search ??= StartEndPath.Construct(start, destination);
+        path.Retarget(start, destination);
         if (seeker is not null) seeker.StartPath(path);
         else NavigationWorld.Of(gameObject.Runtime).Search(path, -1, -1);
         SetPath(path);

@@ -51,13 +51,17 @@ public sealed class SimpleSmoother : Component
     public int iterations { get; set; } = 2;
     public float strength { get; set; } = 0.5f;
 
+    readonly List<Vector3> _source = new();
+
     public void Apply(List<Vector3> path)
     {
         if (path.Count < 3 || maxSegmentLength <= 0f) return;
-        var src = path.ToArray();
+        var src = _source;
+        src.Clear();
+        src.AddRange(path);
         path.Clear();
         path.Add(src[0]);
-        for (int i = 1; i < src.Length; i++)
+        for (int i = 1; i < src.Count; i++)
         {
             float len = Vector3.Distance(src[i - 1], src[i]);
             int parts = Math.Max(1, (int)MathF.Ceiling(len / maxSegmentLength));

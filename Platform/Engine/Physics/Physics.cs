@@ -49,7 +49,7 @@ public static class Physics
 
     /// <summary>Fills <paramref name="results"/> without allocating; returns how many were found.</summary>
     public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = AllLayers) =>
-        World.OverlapSphere(position, radius, layerMask, results);
+        World.OverlapSphereNonAlloc(position, radius, layerMask, results);
 
     public static bool CheckSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers) =>
         World.OverlapSphere(position, radius, layerMask, null, 1) > 0;

@@ -151,7 +151,8 @@ public sealed class PhysicsWorld
         return n;
     }
 
-    internal int OverlapSphere(Vector3 p, float r, int mask, Collider[] results)
+    /// <summary>Fills <paramref name="results"/> with colliders touching the sphere, without allocating; returns how many.</summary>
+    public int OverlapSphereNonAlloc(Vector3 p, float r, int mask, Collider[] results)
     {
         var probe = WorldShape.Segment(p, p, r);
         int n = 0;
