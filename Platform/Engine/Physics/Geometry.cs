@@ -240,4 +240,55 @@ internal static class Geometry
 
     static float Project(in WorldShape box, Vector3 axis) =>
         box.half.X * MathF.Abs(Vector3.Dot(box.ax, axis)) + box.half.Y * MathF.Abs(Vector3.Dot(box.ay, axis)) + box.half.Z * MathF.Abs(Vector3.Dot(box.az, axis));
+
+    // ---- contact points ----
+
+    /// <summary>
+    /// Where two overlapping shapes touch, given the normal that pushes <paramref name="a"/> out of <paramref name="b"/>:
+    /// the deepest feature (corner, edge or face centre) of the shape whose feature is smaller, moved onto the other
+    /// shape. A corner landing on the ground thus touches at the corner, and a box lying flat at its face's centre.
+    /// </summary>
+    /// <remarks><paramref name="aStable"/> and <paramref name="bStable"/> tell whether each shape rests on something
+    /// that can hold it still: a box's face, or a round shape. A box on an edge or a corner must go on falling.</remarks>
+    public static Vector3 ContactPoint(in WorldShape a, in WorldShape b, Vector3 n, out bool aStable, out bool bStable)
+    {
+        Support(a, -n, out var pa, out int ca);
+        Support(b, n, out var pb, out int cb);
+        aStable = !a.isBox || ca >= 4;
+        bStable = !b.isBox || cb >= 4;
+        bool useA = ca < cb || (ca == cb && Size(a) <= Size(b));
+        return useA ? ClosestPoint(b, pa) : ClosestPoint(a, pb);
+    }
+
+    static float Size(in WorldShape s) => (s.max - s.min).LengthSquared();
+
+    /// <summary>The centre of the shape's points farthest along <paramref name="d"/>, and how many corners or ends make it up.</summary>
+    static void Support(in WorldShape s, Vector3 d, out Vector3 point, out int count)
+    {
+        if (!s.isBox)
+        {
+            float da = Vector3.Dot(s.a, d), db = Vector3.Dot(s.b, d);
+            float tol = 0.02f * (Vector3.Distance(s.a, s.b) + s.radius) + 1e-4f;
+            if (MathF.Abs(da - db) <= tol) { point = (s.a + s.b) * 0.5f; count = s.a == s.b ? 1 : 2; }
+            else { point = da > db ? s.a : s.b; count = 1; }
+            point += d * s.radius;
+            return;
+        }
+        float best = float.MinValue;
+        for (int i = 0; i < 8; i++) best = MathF.Max(best, Vector3.Dot(Corner(s, i), d));
+        float boxTol = 0.02f * 2f * MathF.Max(s.half.X, MathF.Max(s.half.Y, s.half.Z)) + 1e-4f;
+        var sum = Vector3.Zero;
+        count = 0;
+        for (int i = 0; i < 8; i++)
+        {
+            var c = Corner(s, i);
+            if (Vector3.Dot(c, d) < best - boxTol) continue;
+            sum += c;
+            count++;
+        }
+        point = sum / count;
+    }
+
+    static Vector3 Corner(in WorldShape s, int i) =>
+        s.center + s.ax * ((i & 1) != 0 ? s.half.X : -s.half.X) + s.ay * ((i & 2) != 0 ? s.half.Y : -s.half.Y) + s.az * ((i & 4) != 0 ? s.half.Z : -s.half.Z);
 }

@@ -4,11 +4,12 @@ using System.Runtime.CompilerServices;
 namespace Engine;
 
 /// <summary>
-/// The colliders and bodies of one runtime. Each fixed step moves the dynamic bodies, pushes them out of
-/// what they touch (resting on the ground), then reports trigger and collision enter, stay and exit to
-/// every component of both objects. Any pair with a trigger reports, with or without bodies; solid
-/// contacts need a moving body. Colliders under one root object never touch each other (a ragdoll's parts
-/// and its owner's capsule), nor do layers set apart with <see cref="Physics.IgnoreLayerCollision"/>.
+/// The colliders and bodies of one runtime. Each fixed step moves and turns the dynamic bodies, pushes them
+/// out of what they touch (resting on the ground, tumbling where the push misses the centre), then reports
+/// trigger and collision enter, stay and exit to every component of both objects. Any pair with a trigger
+/// reports, with or without bodies; solid contacts need a moving body. The parts of one body never touch
+/// each other, nor an object and its own descendants (a monster's capsule and its limbs), nor layers set
+/// apart with <see cref="Physics.IgnoreLayerCollision"/>; separate bodies side by side do collide.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -16,6 +17,9 @@ public sealed class PhysicsWorld
     const float SleepSpeed = 0.08f;
     const float GroundFriction = 8f;
     const float ContactSkin = 0.01f;
+    const float SleepSpin = 0.15f;
+    const float GroundSpinDamping = 3f;
+    const float Friction = 0.6f;
 
     static readonly ConditionalWeakTable<Runtime, PhysicsWorld> s_table = new();
 
@@ -202,13 +206,34 @@ public sealed class PhysicsWorld
             var v = rb.velocity;
             if (rb.useGravity) v += g * dt;
             if (rb.drag > 0f) v *= MathF.Max(0f, 1f - rb.drag * dt);
-            var c = rb.constraints;
-            if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0;
-            if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0;
-            if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0;
+            v = FreezeMoves(rb, v);
             rb.SetVelocitySilently(v);
+            var w = rb.CanRotate ? rb.Constrain(rb.angularVelocity) : Vector3.Zero;
+            if (w != Vector3.Zero)
+            {
+                if (rb.angularDrag > 0f) w *= MathF.Max(0f, 1f - rb.angularDrag * dt);
+                float spin = w.Length();
+                if (spin > rb.maxAngularVelocity && spin > 0f) { w *= rb.maxAngularVelocity / spin; spin = rb.maxAngularVelocity; }
+                rb.SetAngularVelocitySilently(w);
+                // Turn about the centre of mass, which itself moves with the velocity.
+                var t = rb.transform;
+                var target = rb.worldCenterOfMass + v * dt;
+                t.rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(w / spin, spin * dt) * t.rotation);
+                t.position += target - rb.worldCenterOfMass;
+                continue;
+            }
+            rb.SetAngularVelocitySilently(Vector3.Zero);
             if (v != Vector3.Zero) rb.transform.position += v * dt;
         }
+    }
+
+    static Vector3 FreezeMoves(Rigidbody rb, Vector3 v)
+    {
+        var c = rb.constraints;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0;
+        return v;
     }
 
     void SortProxies()
@@ -241,8 +266,9 @@ public sealed class PhysicsWorld
             for (int j = i + 1; j < _sortedCount; j++)
             {
                 var b = _sorted[j];
-                if (b.WorldShapeNow().min.X > maxX) break;
-                if (!a.WorldShapeNow().BoundsOverlap(b.WorldShapeNow())) continue;
+                if (b.WorldShapeNow().min.X > maxX + ContactSkin) break;
+                // Within the skin: a body resting a hair above the ground stays in contact.
+                if (!a.WorldShapeNow().BoundsNear(b.WorldShapeNow(), ContactSkin)) continue;
                 Touch(a, b, dt, record);
             }
         }
@@ -253,53 +279,127 @@ public sealed class PhysicsWorld
         var goA = a.gameObject;
         var goB = b.gameObject;
         if (Physics.GetIgnoreLayerCollision(goA.layer, goB.layer)) return;
-        if (Related(a.transform, b.transform)) return;
-        bool trigger = a.isTrigger || b.isTrigger;
         var rbA = a.attachedRigidbody;
         var rbB = b.attachedRigidbody;
+        if (OneBody(a.transform, rbA, b.transform, rbB)) return;
+        bool trigger = a.isTrigger || b.isTrigger;
         bool dynA = rbA is { IsDynamic: true } && rbA.detectCollisions, dynB = rbB is { IsDynamic: true } && rbB.detectCollisions;
         if (!trigger && !dynA && !dynB) return;
+        ref readonly var sa = ref a.WorldShapeNow();
+        ref readonly var sb = ref b.WorldShapeNow();
         // Solid contacts keep a thin skin, so a body at rest on the ground stays in contact.
-        if (!Geometry.Penetration(a.WorldShapeNow(), b.WorldShapeNow(), out var n, out float depth, trigger ? 0f : ContactSkin)) return;
-        if (!trigger && depth > 0f) Resolve(rbA, dynA, rbB, dynB, n, depth);
+        if (!Geometry.Penetration(sa, sb, out var n, out float depth, trigger ? 0f : ContactSkin)) return;
+        if (!trigger && depth > 0f) Resolve(sa, sb, rbA, dynA, rbB, dynB, n, depth, dt);
         if (record) Record(a, b, trigger, rbA, rbB, n);
     }
 
-    /// <summary>One object and its parts: an ancestor and its descendant, or two bodies side by side under one parent (ragdoll limbs).</summary>
-    static bool Related(Transform a, Transform b)
+    /// <summary>
+    /// Parts of one object that never touch: colliders moved by the same body, and an object and its descendants
+    /// unless both have bodies of their own that are not directly joined. Bodies side by side under one parent
+    /// (the pieces of a broken prop, a fallen monster's limbs) do collide.
+    /// </summary>
+    static bool OneBody(Transform a, Rigidbody? rbA, Transform b, Rigidbody? rbB)
     {
-        if (a.IsChildOf(b) || b.IsChildOf(a)) return true;
-        var pa = a.parent;
-        return pa is not null && pa == b.parent && a.gameObject.GetComponent<Rigidbody>() is not null && b.gameObject.GetComponent<Rigidbody>() is not null;
+        if (rbA is not null && rbA == rbB) return true;
+        if (!a.IsChildOf(b) && !b.IsChildOf(a)) return false;
+        if (rbA is null || rbB is null) return true;
+        var ta = rbA.transform;
+        var tb = rbB.transform;
+        return ta.parent == tb || tb.parent == ta;
     }
 
-    static void Resolve(Rigidbody? rbA, bool dynA, Rigidbody? rbB, bool dynB, Vector3 n, float depth)
+    static void Resolve(in WorldShape sa, in WorldShape sb, Rigidbody? rbA, bool dynA, Rigidbody? rbB, bool dynB, Vector3 n, float depth, float dt)
     {
         // n pushes a out of b.
+        var point = Geometry.ContactPoint(sa, sb, n, out bool stableA, out bool stableB);
         float shareA = dynA && dynB ? 0.5f : dynA ? 1f : 0f;
         float shareB = dynA && dynB ? 0.5f : dynB ? 1f : 0f;
-        if (shareA > 0f) PushOut(rbA!, n, depth * shareA);
-        if (shareB > 0f) PushOut(rbB!, -n, depth * shareB);
+        if (shareA > 0f) rbA!.transform.position += n * (depth * shareA);
+        if (shareB > 0f) rbB!.transform.position -= n * (depth * shareB);
+        Impulse(dynA ? rbA : null, dynB ? rbB : null, n, point);
+        if (dynA) Ground(rbA!, n, stableA, dt);
+        if (dynB) Ground(rbB!, -n, stableB, dt);
     }
 
-    static void PushOut(Rigidbody rb, Vector3 n, float depth)
+    /// <summary>
+    /// Stops the two bodies closing at the contact point, then lets friction there hold it. The push acts at
+    /// the point, so a corner landing first or a blow off the centre turns the body.
+    /// </summary>
+    static void Impulse(Rigidbody? a, Rigidbody? b, Vector3 n, Vector3 point)
     {
-        var t = rb.transform;
-        t.position += n * depth;
+        var ra = a is null ? Vector3.Zero : point - a.worldCenterOfMass;
+        var rb = b is null ? Vector3.Zero : point - b.worldCenterOfMass;
+        var rel = PointVelocity(a, ra) - PointVelocity(b, rb);
+        float closing = Vector3.Dot(rel, n);
+        if (closing >= 0f) return;
+        float k = Response(a, ra, n) + Response(b, rb, n);
+        if (k < 1e-9f) return;
+        float j = -closing / k;
+        Apply(a, ra, n * j);
+        Apply(b, rb, -n * j);
+
+        rel = PointVelocity(a, ra) - PointVelocity(b, rb);
+        var slide = rel - n * Vector3.Dot(rel, n);
+        float speed = slide.Length();
+        if (speed < 1e-6f) return;
+        var dir = slide / speed;
+        float kt = Response(a, ra, dir) + Response(b, rb, dir);
+        if (kt < 1e-9f) return;
+        float jt = MathF.Min(speed / kt, Friction * j);
+        Apply(a, ra, -dir * jt);
+        Apply(b, rb, dir * jt);
+    }
+
+    static Vector3 PointVelocity(Rigidbody? body, Vector3 arm) =>
+        body is null ? Vector3.Zero : body.velocity + Vector3.Cross(body.angularVelocity, arm);
+
+    /// <summary>How much the point's speed along <paramref name="d"/> changes per unit of impulse.</summary>
+    static float Response(Rigidbody? body, Vector3 arm, Vector3 d)
+    {
+        if (body is null) return 0f;
+        var turn = body.ApplyInverseInertia(Vector3.Cross(arm, d));
+        return Vector3.Dot(FreezeMoves(body, d), d) * body.InverseMass + Vector3.Dot(Vector3.Cross(turn, arm), d);
+    }
+
+    static void Apply(Rigidbody? body, Vector3 arm, Vector3 impulse)
+    {
+        if (body is null) return;
+        var dv = FreezeMoves(body, impulse * body.InverseMass);
+        var dw = body.ApplyInverseInertia(Vector3.Cross(arm, impulse));
+        body.SetVelocitySilently(body.velocity + dv);
+        body.SetAngularVelocitySilently(body.angularVelocity + dw);
+        // A sleeping body struck hard enough wakes up (awake bodies count their rest on the ground).
+        if (body.IsSleeping() && (dv.LengthSquared() > SleepSpeed * SleepSpeed * 4f || dw.LengthSquared() > SleepSpin * SleepSpin * 4f)) body.restFrames = 0;
+    }
+
+    /// <summary>
+    /// On ground (a contact facing up): slide and spin die away, and a body that has all but stopped rests.
+    /// A box balanced on an edge or a corner keeps its spin and never rests there, so it tips over.
+    /// </summary>
+    static void Ground(Rigidbody rb, Vector3 n, bool stable, float dt)
+    {
+        if (n.Y <= 0.6f) return;
+        rb.grounded = true;
         var v = rb.velocity;
-        float into = Vector3.Dot(v, n);
-        if (into < 0f) v -= n * into;
-        if (n.Y > 0.6f)
+        float keep = MathF.Max(0f, 1f - GroundFriction * dt);
+        v.X *= keep;
+        v.Z *= keep;
+        if (!stable && rb.CanRotate)
         {
-            rb.grounded = true;
-            float dt = Runtime.HasCurrent ? Runtime.Current.Clock.fixedDeltaTime : 0.02f;
-            float keep = MathF.Max(0f, 1f - GroundFriction * dt);
-            v.X *= keep;
-            v.Z *= keep;
-            if (v.LengthSquared() < SleepSpeed * SleepSpeed) { v = Vector3.Zero; rb.restFrames++; }
-            else rb.restFrames = 0;
+            rb.restFrames = 0;
+            rb.SetVelocitySilently(v);
+            return;
         }
+        var w = rb.angularVelocity * MathF.Max(0f, 1f - GroundSpinDamping * dt);
+        if (v.LengthSquared() < SleepSpeed * SleepSpeed && w.LengthSquared() < SleepSpin * SleepSpin)
+        {
+            v = Vector3.Zero;
+            w = Vector3.Zero;
+            rb.restFrames++;
+        }
+        else rb.restFrames = 0;
         rb.SetVelocitySilently(v);
+        rb.SetAngularVelocitySilently(w);
     }
 
     void Record(Collider a, Collider b, bool trigger, Rigidbody? rbA, Rigidbody? rbB, Vector3 n)

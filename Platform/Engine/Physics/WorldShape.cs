@@ -29,6 +29,11 @@ internal struct WorldShape
         return new WorldShape { isBox = true, center = center, rotation = rotation, half = half, ax = ax, ay = ay, az = az, min = center - ext, max = center + ext };
     }
 
+    /// <summary>Whether the bounds come within <paramref name="margin"/> of each other.</summary>
+    public readonly bool BoundsNear(in WorldShape o, float margin) =>
+        min.X <= o.max.X + margin && max.X >= o.min.X - margin && min.Y <= o.max.Y + margin && max.Y >= o.min.Y - margin &&
+        min.Z <= o.max.Z + margin && max.Z >= o.min.Z - margin;
+
     public readonly bool BoundsOverlap(in WorldShape o) =>
         min.X <= o.max.X && max.X >= o.min.X && min.Y <= o.max.Y && max.Y >= o.min.Y && min.Z <= o.max.Z && max.Z >= o.min.Z;
 
