@@ -24,6 +24,9 @@ public sealed class Transform : Component
     /// <summary>Bumped whenever any transform changes parent or sibling order; retained layouts compare it.</summary>
     public static int HierarchyVersion { get; private set; }
 
+    /// <summary>Bumped on every change of any transform (main thread), so physics can tell when nothing moved.</summary>
+    internal static int changes;
+
     public Transform? parent
     {
         get => _parent;
@@ -212,6 +215,7 @@ public sealed class Transform : Component
     void MarkDirty()
     {
         Version++;
+        changes++;
         if (!_dirty || !_rotationDirty) MarkSubtreeDirty();
     }
 

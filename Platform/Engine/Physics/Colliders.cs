@@ -11,14 +11,16 @@ public abstract class Collider : Behaviour
     Vector3 _center;
     bool _isTrigger;
     internal int paramVersion;
+    /// <summary>Bumped by any collider's shape change, so the broad phase knows when to look again.</summary>
+    internal static int shapeChanges;
     internal int shapeVersion = -1;
     internal int shapeParam = -1;
     internal WorldShape shape;
     internal int proxy = -1;          // index in the world's collider list
 
-    public bool isTrigger { get => _isTrigger; set { _isTrigger = value; paramVersion++; } }
+    public bool isTrigger { get => _isTrigger; set { _isTrigger = value; Changed(); } }
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 center { get => _center; set { _center = value; paramVersion++; } }
+    public Vector3 center { get => _center; set { _center = value; Changed(); } }
 
     /// <summary>The body that moves this collider: on its object or the nearest ancestor.</summary>
     public Rigidbody? attachedRigidbody
@@ -55,6 +57,12 @@ public abstract class Collider : Behaviour
 
     internal abstract WorldShape BuildShape(Transform t);
 
+    private protected void Changed()
+    {
+        paramVersion++;
+        shapeChanges++;
+    }
+
     /// <summary>The point of the collider nearest to <paramref name="position"/> (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 position) => Geometry.ClosestPoint(WorldShapeNow(), position);
 
@@ -67,7 +75,7 @@ public abstract class Collider : Behaviour
 public sealed class BoxCollider : Collider
 {
     Vector3 _size = Vector3.One;
-    public Vector3 size { get => _size; set { _size = value; paramVersion++; } }
+    public Vector3 size { get => _size; set { _size = value; Changed(); } }
 
     internal override WorldShape BuildShape(Transform t)
     {
@@ -80,7 +88,7 @@ public sealed class BoxCollider : Collider
 public sealed class SphereCollider : Collider
 {
     float _radius = 0.5f;
-    public float radius { get => _radius; set { _radius = value; paramVersion++; } }
+    public float radius { get => _radius; set { _radius = value; Changed(); } }
 
     internal override WorldShape BuildShape(Transform t)
     {
@@ -94,9 +102,9 @@ public sealed class CapsuleCollider : Collider
 {
     float _radius = 0.5f, _height = 2f;
     int _direction = 1;
-    public float radius { get => _radius; set { _radius = value; paramVersion++; } }
-    public float height { get => _height; set { _height = value; paramVersion++; } }
-    public int direction { get => _direction; set { _direction = Math.Clamp(value, 0, 2); paramVersion++; } }
+    public float radius { get => _radius; set { _radius = value; Changed(); } }
+    public float height { get => _height; set { _height = value; Changed(); } }
+    public int direction { get => _direction; set { _direction = Math.Clamp(value, 0, 2); Changed(); } }
 
     internal override WorldShape BuildShape(Transform t)
     {

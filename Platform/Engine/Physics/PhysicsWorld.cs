@@ -36,9 +36,12 @@ public sealed class PhysicsWorld
     readonly Runtime _runtime;
     readonly List<Collider> _colliders = new(512);
     internal readonly List<Rigidbody> bodies = new(128);
-    Collider[] _sorted = new Collider[512];
-    int _sortedCount;
-    bool _sortedDirty = true;
+    readonly BoundsTree _tree = new();
+    bool _treeBuilt;
+    int _treeStamp;
+    /// <summary>Off, queries test every collider; tests compare the two.</summary>
+    internal bool useBroadPhase = true;
+    internal int broadPhaseVisits => _tree.visits;
     readonly Dictionary<long, Pair> _pairs = new(1024);
     readonly List<Pair> _pairList = new(1024);
     readonly Stack<Pair> _freePairs = new();
@@ -61,7 +64,7 @@ public sealed class PhysicsWorld
     {
         c.proxy = _colliders.Count;
         _colliders.Add(c);
-        _sortedDirty = true;
+        _treeBuilt = false;
     }
 
     internal void Remove(Collider c)
@@ -74,7 +77,7 @@ public sealed class PhysicsWorld
         _colliders[i].proxy = i;
         _colliders.RemoveAt(last);
         c.proxy = -1;
-        _sortedDirty = true;
+        _treeBuilt = false;
     }
 
     static bool Queryable(Collider c, int mask) =>
@@ -82,106 +85,154 @@ public sealed class PhysicsWorld
 
     // ---- queries ----
 
+    /// <summary>Brings the tree up to date with every move and shape change since it was last used.</summary>
+    void EnsureTree()
+    {
+        int stamp = Transform.changes + Collider.shapeChanges;
+        if (_treeBuilt && stamp == _treeStamp) return;
+        if (!_treeBuilt || !_tree.Refit()) _tree.Build(_colliders);
+        _treeBuilt = true;
+        _treeStamp = stamp;
+    }
+
+    void WalkRay<T>(Vector3 origin, Vector3 d, ref T visitor) where T : struct, IRayVisitor
+    {
+        if (useBroadPhase)
+        {
+            EnsureTree();
+            _tree.Ray(origin, d, ref visitor);
+            return;
+        }
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            ref readonly var s = ref c.WorldShapeNow();
+            if (BoundsTree.SlabHit(s.min, s.max, origin, d, visitor.Limit)) visitor.Visit(c);
+        }
+    }
+
+    void WalkBox<T>(Vector3 min, Vector3 max, ref T visitor) where T : struct, IBoxVisitor
+    {
+        if (useBroadPhase)
+        {
+            EnsureTree();
+            _tree.Overlap(min, max, ref visitor);
+            return;
+        }
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            ref readonly var s = ref c.WorldShapeNow();
+            if (s.min.X > max.X || s.max.X < min.X || s.min.Y > max.Y || s.max.Y < min.Y || s.min.Z > max.Z || s.max.Z < min.Z) continue;
+            if (!visitor.Visit(c)) return;
+        }
+    }
+
+    struct NearestHit : IRayVisitor
+    {
+        public Vector3 origin, direction;
+        public int mask;
+        public float best;
+        public bool found;
+        public RaycastHit hit;
+        public readonly float Limit => best;
+
+        public void Visit(Collider c)
+        {
+            if (!Queryable(c, mask)) return;
+            if (Geometry.Ray(c.WorldShapeNow(), origin, direction, best, out float t, out var n) && (t < best || !found))
+            {
+                best = t;
+                found = true;
+                hit = new RaycastHit { point = origin + direction * t, normal = n, distance = t, collider = c };
+            }
+        }
+    }
+
+    struct EveryHit : IRayVisitor
+    {
+        public Vector3 origin, direction;
+        public int mask;
+        public float max;
+        public List<RaycastHit> results;
+        public readonly float Limit => max;
+
+        public readonly void Visit(Collider c)
+        {
+            if (!Queryable(c, mask)) return;
+            if (Geometry.Ray(c.WorldShapeNow(), origin, direction, max, out float t, out var n))
+                results.Add(new RaycastHit { point = origin + direction * t, normal = n, distance = t, collider = c });
+        }
+    }
+
+    struct Touching : IBoxVisitor
+    {
+        public WorldShape probe;
+        public int mask;
+        public bool solidStaticOnly;
+        public List<Collider>? list;
+        public Collider[]? array;
+        public int count, max;
+
+        public bool Visit(Collider c)
+        {
+            if (solidStaticOnly)
+            {
+                if (c.isTrigger || !LayerMask.Contains(mask, c.gameObject.layer)) return true;
+                if (c.attachedRigidbody is { isKinematic: false }) return true;
+            }
+            else if (!Queryable(c, mask)) return true;
+            if (!Geometry.Penetration(probe, c.WorldShapeNow(), out _, out _)) return true;
+            list?.Add(c);
+            if (array is not null) array[count] = c;
+            count++;
+            return count < max;
+        }
+    }
+
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f) return false;
-        var d = Vector3.Normalize(direction);
-        float best = maxDistance;
-        bool found = false;
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (!Queryable(c, layerMask)) continue;
-            ref readonly var s = ref c.WorldShapeNow();
-            if (!RayMayHit(s, origin, d, best)) continue;
-            if (Geometry.Ray(s, origin, d, best, out float t, out var n) && (t < best || !found))
-            {
-                best = t;
-                found = true;
-                hit = new RaycastHit { point = origin + d * t, normal = n, distance = t, collider = c };
-            }
-        }
-        return found;
+        var v = new NearestHit { origin = origin, direction = Vector3.Normalize(direction), mask = layerMask, best = maxDistance };
+        WalkRay(origin, v.direction, ref v);
+        hit = v.hit;
+        return v.found;
     }
 
     public void RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results)
     {
         results.Clear();
         if (direction.LengthSquared() < 1e-12f) return;
-        var d = Vector3.Normalize(direction);
-        foreach (var c in _colliders)
-        {
-            if (!Queryable(c, layerMask)) continue;
-            if (Geometry.Ray(c.WorldShapeNow(), origin, d, maxDistance, out float t, out var n))
-                results.Add(new RaycastHit { point = origin + d * t, normal = n, distance = t, collider = c });
-        }
-        results.Sort((x, y) => x.distance.CompareTo(y.distance));
-    }
-
-    /// <summary>Slab test against the shape's bounds, so most colliders cost a few compares.</summary>
-    static bool RayMayHit(in WorldShape s, Vector3 o, Vector3 d, float max)
-    {
-        float tmin = 0f, tmax = max;
-        for (int i = 0; i < 3; i++)
-        {
-            float oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z;
-            float di = i == 0 ? d.X : i == 1 ? d.Y : d.Z;
-            float lo = i == 0 ? s.min.X : i == 1 ? s.min.Y : s.min.Z;
-            float hi = i == 0 ? s.max.X : i == 1 ? s.max.Y : s.max.Z;
-            if (MathF.Abs(di) < 1e-9f) { if (oi < lo || oi > hi) return false; continue; }
-            float t1 = (lo - oi) / di, t2 = (hi - oi) / di;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            if (t1 > tmin) tmin = t1;
-            if (t2 < tmax) tmax = t2;
-            if (tmin > tmax) return false;
-        }
-        return true;
+        var v = new EveryHit { origin = origin, direction = Vector3.Normalize(direction), mask = layerMask, max = maxDistance, results = results };
+        WalkRay(origin, v.direction, ref v);
+        results.Sort(static (x, y) => x.distance.CompareTo(y.distance));
     }
 
     internal int OverlapSphere(Vector3 p, float r, int mask, List<Collider>? list, int max)
     {
-        var probe = WorldShape.Segment(p, p, r);
-        int n = 0;
-        for (int i = 0; i < _colliders.Count && n < max; i++)
-        {
-            var c = _colliders[i];
-            if (!Queryable(c, mask)) continue;
-            ref readonly var s = ref c.WorldShapeNow();
-            if (!probe.BoundsOverlap(s) || !Geometry.Penetration(probe, s, out _, out _)) continue;
-            list?.Add(c);
-            n++;
-        }
-        return n;
+        if (max <= 0) return 0;
+        var v = new Touching { probe = WorldShape.Segment(p, p, r), mask = mask, list = list, max = max };
+        WalkBox(v.probe.min, v.probe.max, ref v);
+        return v.count;
     }
 
     /// <summary>Fills <paramref name="results"/> with colliders touching the sphere, without allocating; returns how many.</summary>
     public int OverlapSphereNonAlloc(Vector3 p, float r, int mask, Collider[] results)
     {
-        var probe = WorldShape.Segment(p, p, r);
-        int n = 0;
-        for (int i = 0; i < _colliders.Count && n < results.Length; i++)
-        {
-            var c = _colliders[i];
-            if (!Queryable(c, mask)) continue;
-            ref readonly var s = ref c.WorldShapeNow();
-            if (probe.BoundsOverlap(s) && Geometry.Penetration(probe, s, out _, out _)) results[n++] = c;
-        }
-        return n;
+        if (results.Length == 0) return 0;
+        var v = new Touching { probe = WorldShape.Segment(p, p, r), mask = mask, array = results, max = results.Length };
+        WalkBox(v.probe.min, v.probe.max, ref v);
+        return v.count;
     }
 
     /// <summary>Whether a solid (non-trigger) collider on the mask overlaps the box; used to mark blocked navigation cells.</summary>
     public bool CheckBox(Vector3 center, Vector3 halfExtents, int layerMask, bool staticOnly)
     {
-        var probe = WorldShape.Box(center, Quaternion.Identity, halfExtents);
-        foreach (var c in _colliders)
-        {
-            if (c.isTrigger || !LayerMask.Contains(layerMask, c.gameObject.layer)) continue;
-            if (staticOnly && c.attachedRigidbody is { isKinematic: false }) continue;
-            ref readonly var s = ref c.WorldShapeNow();
-            if (probe.BoundsOverlap(s) && Geometry.Penetration(probe, s, out _, out _)) return true;
-        }
-        return false;
+        var v = new Touching { probe = WorldShape.Box(center, Quaternion.Identity, halfExtents), mask = layerMask, solidStaticOnly = true, max = 1 };
+        if (!staticOnly) v.solidStaticOnly = false;
+        WalkBox(v.probe.min, v.probe.max, ref v);
+        return v.count > 0;
     }
 
     // ---- the fixed step ----
@@ -236,41 +287,39 @@ public sealed class PhysicsWorld
         return v;
     }
 
-    void SortProxies()
+    /// <summary>A collider that can make a contact: a trigger, or one moved by a dynamic body.</summary>
+    static bool Active(Collider c) => c.isTrigger || c.attachedRigidbody is { IsDynamic: true, detectCollisions: true };
+
+    struct PairFinder : IBoxVisitor
     {
-        if (_sortedDirty)
+        public PhysicsWorld world;
+        public Collider a;
+        public float dt;
+        public bool record;
+
+        public readonly bool Visit(Collider b)
         {
-            if (_sorted.Length < _colliders.Count) _sorted = new Collider[_colliders.Count * 2];
-            _colliders.CopyTo(_sorted);
-            _sortedCount = _colliders.Count;
-            _sortedDirty = false;
-        }
-        // Insertion sort on the lower x bound: frames change little, so this is near linear.
-        for (int i = 1; i < _sortedCount; i++)
-        {
-            var c = _sorted[i];
-            float key = c.WorldShapeNow().min.X;
-            int j = i - 1;
-            while (j >= 0 && _sorted[j].WorldShapeNow().min.X > key) { _sorted[j + 1] = _sorted[j]; j--; }
-            _sorted[j + 1] = c;
+            // Two active colliders meet twice; the one earlier in the list takes the pair.
+            if (b == a || (b.proxy < a.proxy && Active(b))) return true;
+            world.Touch(a, b, dt, record);
+            return true;
         }
     }
 
     void FindContacts(float dt, bool record)
     {
-        SortProxies();
-        for (int i = 0; i < _sortedCount; i++)
+        EnsureTree();
+        var finder = new PairFinder { world = this, dt = dt, record = record };
+        // Index loop: contact receivers run later, in Report, so the list holds still here.
+        for (int i = 0; i < _colliders.Count; i++)
         {
-            var a = _sorted[i];
-            float maxX = a.WorldShapeNow().max.X;
-            for (int j = i + 1; j < _sortedCount; j++)
-            {
-                var b = _sorted[j];
-                if (b.WorldShapeNow().min.X > maxX + ContactSkin) break;
-                // Within the skin: a body resting a hair above the ground stays in contact.
-                if (!a.WorldShapeNow().BoundsNear(b.WorldShapeNow(), ContactSkin)) continue;
-                Touch(a, b, dt, record);
-            }
+            var a = _colliders[i];
+            if (!Active(a)) continue;
+            ref readonly var s = ref a.WorldShapeNow();
+            finder.a = a;
+            var skin = new Vector3(ContactSkin);
+            if (useBroadPhase) _tree.Overlap(s.min - skin, s.max + skin, ref finder);
+            else WalkBox(s.min - skin, s.max + skin, ref finder);
         }
     }
 
