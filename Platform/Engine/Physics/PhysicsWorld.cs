@@ -169,17 +169,18 @@ public sealed class PhysicsWorld
     {
         public WorldShape probe;
         public int mask;
-        public bool solidStaticOnly;
+        public bool solidOnly, staticOnly;
         public List<Collider>? list;
         public Collider[]? array;
         public int count, max;
 
         public bool Visit(Collider c)
         {
-            if (solidStaticOnly)
+            if (solidOnly)
             {
+                // Blocking checks never count triggers, whatever queries are set to see.
                 if (c.isTrigger || !LayerMask.Contains(mask, c.gameObject.layer)) return true;
-                if (c.attachedRigidbody is { isKinematic: false }) return true;
+                if (staticOnly && c.attachedRigidbody is { isKinematic: false }) return true;
             }
             else if (!Queryable(c, mask)) return true;
             if (!Geometry.Penetration(probe, c.WorldShapeNow(), out _, out _)) return true;
@@ -229,8 +230,7 @@ public sealed class PhysicsWorld
     /// <summary>Whether a solid (non-trigger) collider on the mask overlaps the box; used to mark blocked navigation cells.</summary>
     public bool CheckBox(Vector3 center, Vector3 halfExtents, int layerMask, bool staticOnly)
     {
-        var v = new Touching { probe = WorldShape.Box(center, Quaternion.Identity, halfExtents), mask = layerMask, solidStaticOnly = true, max = 1 };
-        if (!staticOnly) v.solidStaticOnly = false;
+        var v = new Touching { probe = WorldShape.Box(center, Quaternion.Identity, halfExtents), mask = layerMask, solidOnly = true, staticOnly = staticOnly, max = 1 };
         WalkBox(v.probe.min, v.probe.max, ref v);
         return v.count > 0;
     }
@@ -243,6 +243,7 @@ public sealed class PhysicsWorld
         Integrate(dt);
         _stamp++;
         for (int pass = 0; pass < 2; pass++) FindContacts(dt, pass == 0);
+        Settle(dt);
         Report();
     }
 
@@ -253,6 +254,7 @@ public sealed class PhysicsWorld
         {
             var rb = bodies[i];
             rb.grounded = false;
+            rb.stableSupport = false;
             if (!rb.IsDynamic || rb.IsSleeping()) continue;
             var v = rb.velocity;
             if (rb.useGravity) v += g * dt;
@@ -421,34 +423,43 @@ public sealed class PhysicsWorld
         if (body.IsSleeping() && (dv.LengthSquared() > SleepSpeed * SleepSpeed * 4f || dw.LengthSquared() > SleepSpin * SleepSpin * 4f)) body.restFrames = 0;
     }
 
-    /// <summary>
-    /// On ground (a contact facing up): slide and spin die away, and a body that has all but stopped rests.
-    /// A box balanced on an edge or a corner keeps its spin and never rests there, so it tips over.
-    /// </summary>
+    /// <summary>On ground (a contact facing up) the body's slide dies away; a face or a round shape holds it still.</summary>
     static void Ground(Rigidbody rb, Vector3 n, bool stable, float dt)
     {
         if (n.Y <= 0.6f) return;
         rb.grounded = true;
+        if (stable || !rb.CanRotate) rb.stableSupport = true;
         var v = rb.velocity;
         float keep = MathF.Max(0f, 1f - GroundFriction * dt);
         v.X *= keep;
         v.Z *= keep;
-        if (!stable && rb.CanRotate)
-        {
-            rb.restFrames = 0;
-            rb.SetVelocitySilently(v);
-            return;
-        }
-        var w = rb.angularVelocity * MathF.Max(0f, 1f - GroundSpinDamping * dt);
-        if (v.LengthSquared() < SleepSpeed * SleepSpeed && w.LengthSquared() < SleepSpin * SleepSpin)
-        {
-            v = Vector3.Zero;
-            w = Vector3.Zero;
-            rb.restFrames++;
-        }
-        else rb.restFrames = 0;
         rb.SetVelocitySilently(v);
-        rb.SetAngularVelocitySilently(w);
+    }
+
+    /// <summary>
+    /// After the contacts: a body on the ground that has all but stopped counts toward its rest. Held by a face,
+    /// its spin dies away and a near stop becomes a full one. Balanced on an edge or a corner, nothing is taken
+    /// from its spin, so the least lean grows until it tips over; only a true balance comes to rest there.
+    /// </summary>
+    void Settle(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (!rb.grounded || !rb.IsDynamic) continue;
+            var v = rb.velocity;
+            var w = rb.angularVelocity;
+            if (rb.stableSupport) w *= MathF.Max(0f, 1f - GroundSpinDamping * dt);
+            bool slow = v.LengthSquared() < SleepSpeed * SleepSpeed && w.LengthSquared() < SleepSpin * SleepSpin;
+            if (!slow) rb.restFrames = 0;
+            else
+            {
+                rb.restFrames++;
+                if (rb.stableSupport) { v = Vector3.Zero; w = Vector3.Zero; }
+            }
+            rb.SetVelocitySilently(v);
+            rb.SetAngularVelocitySilently(w);
+        }
     }
 
     void Record(Collider a, Collider b, bool trigger, Rigidbody? rbA, Rigidbody? rbB, Vector3 n)

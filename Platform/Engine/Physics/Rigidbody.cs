@@ -24,6 +24,7 @@ public sealed class Rigidbody : Behaviour
     Vector3 _velocity, _angularVelocity;
     bool _isKinematic;
     internal int restFrames;
+    internal bool stableSupport;      // stood on a face or on a round part in the last fixed step
 
     // Mass properties from the body's own collider, refreshed when that collider or the scale changes.
     Collider? _shapeSource;

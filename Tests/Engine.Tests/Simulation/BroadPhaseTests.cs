@@ -77,9 +77,10 @@ public class BroadPhaseTests : EngineTestBase
                 int n = world.OverlapSphereNonAlloc(origin, radius, mask, found);
                 var spheres = Physics.OverlapSphere(origin, radius, mask).Select(c => c.name).OrderBy(x => x);
                 bool blocked = world.CheckBox(origin, box, mask, staticOnly: true);
+                bool blockedByAny = world.CheckBox(origin, box, mask, staticOnly: false);
                 answers[mode] = (hit ? $"{h.collider.name} {h.distance:F4} {h.point} {h.normal}" : "miss") +
                     " | " + string.Join(",", all.Select(x => $"{x.collider.name}@{x.distance:F4}")) +
-                    " | " + string.Join(",", spheres) + $" | {Math.Min(n, found.Length)} {(n < found.Length ? "all" : "some")} | {blocked}";
+                    " | " + string.Join(",", spheres) + $" | {Math.Min(n, found.Length)} {(n < found.Length ? "all" : "some")} | {blocked} {blockedByAny}";
             }
             world.useBroadPhase = true;
             Physics.queriesHitTriggers = false;
@@ -187,5 +188,29 @@ public class BroadPhaseTests : EngineTestBase
         var without = RunContacts(false);
         Assert.True(with.Count > 100, $"only {with.Count} contacts: the scene tests too little");
         Assert.Equal(without.OrderBy(x => x, StringComparer.Ordinal), with.OrderBy(x => x, StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_blocking_check_never_counts_triggers_and_may_leave_out_moving_bodies(bool queriesSeeTriggers, bool staticOnly)
+    {
+        var zone = new GameObject("Zone");
+        var trigger = zone.AddComponent<SphereCollider>();
+        trigger.isTrigger = true;
+        var mover = new GameObject("Mover");
+        mover.transform.position = new Vector3(5, 0, 0);
+        mover.AddComponent<SphereCollider>();
+        mover.AddComponent<Rigidbody>().useGravity = false;
+        var world = PhysicsWorld.Of(Runtime);
+        Physics.queriesHitTriggers = queriesSeeTriggers;
+        try
+        {
+            Assert.False(world.CheckBox(Vector3.Zero, new Vector3(0.5f), Physics.AllLayers, staticOnly));
+            Assert.Equal(!staticOnly, world.CheckBox(new Vector3(5, 0, 0), new Vector3(0.5f), Physics.AllLayers, staticOnly));
+        }
+        finally { Physics.queriesHitTriggers = false; }
     }
 }
