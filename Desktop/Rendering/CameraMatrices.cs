@@ -19,7 +19,10 @@ static class CameraMatrices
         Rlgl.DisableBackfaceCulling();
     }
 
-    public static void End(RenderContext ctx)
+    public static void End(RenderContext ctx) => End(ctx.ScreenWidth, ctx.ScreenHeight);
+
+    /// <summary>Puts the 2D state back for a target of that size (the window, or a camera's picture).</summary>
+    public static void End(int targetWidth, int targetHeight)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -28,6 +31,6 @@ static class CameraMatrices
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.Viewport(0, 0, ctx.ScreenWidth, ctx.ScreenHeight);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 }

@@ -1,20 +1,30 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>The one lit shader: a directional light with ambient, the damage flash and fades.</summary>
-sealed class LitShader : IDisposable
+/// <summary>
+/// The one lit shader: the main texture times the colour, a directional light with ambient, up to
+/// <see cref="Engine.Light.MaxLocalLights"/> point and spot lights that fade out at their range, the damage
+/// flash and fades. Lighting is done in world space. Uniforms are uploaded only when they change.
+/// </summary>
+sealed unsafe class LitShader : IDisposable
 {
+    public const int MaxLocal = Engine.Light.MaxLocalLights;
+
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
         uniform mat4 mvp;
+        uniform mat4 matModel;
         uniform mat4 matNormal;
+        out vec3 fragPos;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         void main() {
+            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -23,6 +33,8 @@ sealed class LitShader : IDisposable
 
     const string Fragment = """
         #version 330
+        #define MAX_LOCAL 8
+        in vec3 fragPos;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -30,6 +42,12 @@ sealed class LitShader : IDisposable
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        uniform int localCount;
+        uniform vec3 localPos[MAX_LOCAL];
+        uniform vec3 localColor[MAX_LOCAL];
+        uniform vec3 localDir[MAX_LOCAL];
+        // range, cosine of the cone's edge, cosine where the soft edge begins, 1 for a spot
+        uniform vec4 localParams[MAX_LOCAL];
         uniform float damageOn;
         uniform vec4 damageColor;
         uniform float fade;
@@ -37,8 +55,19 @@ sealed class LitShader : IDisposable
         void main() {
             vec4 base = colDiffuse * texture(texture0, fragTexCoord);
             vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            vec3 lit = base.rgb * (ambient + lightColor * diffuse);
+            vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+            for (int i = 0; i < localCount; i++) {
+                vec3 to = localPos[i] - fragPos;
+                float d2 = dot(to, to);
+                float r = localParams[i].x;
+                float k = clamp(1.0 - d2 / (r * r), 0.0, 1.0);
+                float att = k * k;
+                vec3 l = to * inversesqrt(max(d2, 1e-8));
+                if (localParams[i].w > 0.5)
+                    att *= smoothstep(localParams[i].y, localParams[i].z, dot(-l, localDir[i]));
+                light += localColor[i] * (max(dot(n, l), 0.0) * att);
+            }
+            vec3 lit = base.rgb * light;
             if (damageOn > 0.5) lit = mix(lit, damageColor.rgb, clamp(damageColor.a, 0.0, 1.0));
             finalColor = vec4(lit, base.a * fade);
         }
@@ -46,6 +75,9 @@ sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
     readonly int _lightDir, _lightColor, _ambient, _damageOn, _damageColor, _fade;
+    readonly int _localCount, _localPos, _localColor, _localDir, _localParams;
+    float _lastDamageOn = float.NaN, _lastFade = float.NaN;
+    Vector4 _lastDamageColor = new(float.NaN);
 
     public LitShader()
     {
@@ -56,23 +88,40 @@ sealed class LitShader : IDisposable
         _damageOn = Raylib.GetShaderLocation(Shader, "damageOn");
         _damageColor = Raylib.GetShaderLocation(Shader, "damageColor");
         _fade = Raylib.GetShaderLocation(Shader, "fade");
+        _localCount = Raylib.GetShaderLocation(Shader, "localCount");
+        _localPos = Raylib.GetShaderLocation(Shader, "localPos");
+        _localColor = Raylib.GetShaderLocation(Shader, "localColor");
+        _localDir = Raylib.GetShaderLocation(Shader, "localDir");
+        _localParams = Raylib.GetShaderLocation(Shader, "localParams");
     }
 
     public bool IsValid => Shader.Id > 0;
 
-    public void SetLight(System.Numerics.Vector3 dir, System.Numerics.Vector3 color, System.Numerics.Vector3 ambient)
+    public void SetLight(Vector3 dir, Vector3 color, Vector3 ambient)
     {
         // The view flips z for the right-handed graphics frame, but lighting is done in world space, so no flip here.
-        Raylib.SetShaderValue(Shader, _lightDir, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightDir, &dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColor, &color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, &ambient, ShaderUniformDataType.Vec3);
     }
 
-    public void SetMaterial(float damageOn, System.Numerics.Vector4 damageColor, float fade)
+    /// <summary>The point and spot lights of the pass, from the front of these arrays.</summary>
+    public void SetLocalLights(int count, Vector3[] positions, Vector3[] colors, Vector3[] directions, Vector4[] parameters)
     {
-        Raylib.SetShaderValue(Shader, _damageOn, damageOn, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _damageColor, damageColor, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _fade, fade, ShaderUniformDataType.Float);
+        count = Math.Clamp(count, 0, MaxLocal);
+        Raylib.SetShaderValue(Shader, _localCount, &count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        fixed (Vector3* p = positions) Raylib.SetShaderValueV(Shader, _localPos, p, ShaderUniformDataType.Vec3, count);
+        fixed (Vector3* c = colors) Raylib.SetShaderValueV(Shader, _localColor, c, ShaderUniformDataType.Vec3, count);
+        fixed (Vector3* d = directions) Raylib.SetShaderValueV(Shader, _localDir, d, ShaderUniformDataType.Vec3, count);
+        fixed (Vector4* q = parameters) Raylib.SetShaderValueV(Shader, _localParams, q, ShaderUniformDataType.Vec4, count);
+    }
+
+    public void SetMaterial(float damageOn, Vector4 damageColor, float fade)
+    {
+        if (damageOn != _lastDamageOn) { _lastDamageOn = damageOn; Raylib.SetShaderValue(Shader, _damageOn, &damageOn, ShaderUniformDataType.Float); }
+        if (damageColor != _lastDamageColor) { _lastDamageColor = damageColor; Raylib.SetShaderValue(Shader, _damageColor, &damageColor, ShaderUniformDataType.Vec4); }
+        if (fade != _lastFade) { _lastFade = fade; Raylib.SetShaderValue(Shader, _fade, &fade, ShaderUniformDataType.Float); }
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -6,7 +6,9 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// Draws every live camera in depth order: its clear, its lit meshes on the layers it culls (opaque first,
+/// Draws every live camera in depth order. Cameras with a target texture draw first, into their picture,
+/// so the interface can show it. The others draw into the window's fitted 16:9 view (the bands round it
+/// stay dark): the clear, the lit meshes on the layers the camera culls and within its view (opaque first,
 /// then transparent back to front), the camera-pass drawers, then the screen drawers of that camera.
 /// </summary>
 sealed unsafe class WorldRenderer : IDisposable
@@ -19,37 +21,61 @@ sealed unsafe class WorldRenderer : IDisposable
         public int Compare((float distance, MeshRenderer renderer) a, (float distance, MeshRenderer renderer) b) => b.distance.CompareTo(a.distance);
     }
 
-    readonly LitShader _shader = new();
-    readonly MeshCache _meshes = new();
+    static readonly Raylib_cs.Color Bands = new(18, 20, 28, 255);
+
+    readonly MeshDrawer _drawer = new();
+    readonly RenderTargets _targets = new();
     readonly List<(float distance, MeshRenderer renderer)> _transparent = new(64);
     readonly ByDistanceDescending _byDistance = new();
     readonly List<ICameraPassDrawer> _passDrawers;
     readonly List<IScreenDrawer> _screenDrawers;
-    Raylib_cs.Material _material;
+
+    /// <summary>The window's renderer, for the interface drawers that show camera pictures.</summary>
+    public static WorldRenderer? Current { get; private set; }
 
     public WorldRenderer(List<ICameraPassDrawer> passDrawers, List<IScreenDrawer> screenDrawers)
     {
         _passDrawers = passDrawers;
         _screenDrawers = screenDrawers.OrderBy(d => d.Order).ToList();
-        _material = Raylib.LoadMaterialDefault();
-        if (_shader.IsValid) _material.Shader = _shader.Shader;
-        else Log.Warning("Renderer - the lit shader did not compile; meshes are drawn unlit");
+        Current = this;
     }
+
+    /// <summary>Meshes drawn and skipped as out of view in the last frame, over all cameras.</summary>
+    public int DrawnLastFrame { get; private set; }
+    public int CulledLastFrame { get; private set; }
+
+    internal RenderTargets Targets => _targets;
 
     public void Draw(Runtime runtime, RenderContext ctx)
     {
         var registry = RenderRegistry.Of(runtime);
         var cameras = registry.Cameras;
-        Raylib.ClearBackground(new Raylib_cs.Color(18, 20, 28, 255));
-        SetLight(registry);
+        _drawn = _culled = 0;
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
-            DrawCamera(cam, registry, ctx);
+            if (cam.targetTexture is not { } t || !t.Alive()) continue;
+            var gpu = _targets.Get(t);
+            Raylib.BeginTextureMode(gpu);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            DrawCamera(cam, registry, ctx, t.width, t.height);
+            Raylib.EndTextureMode();
+        }
+        Rlgl.Viewport(0, 0, ctx.ScreenWidth, ctx.ScreenHeight);
+        Raylib.ClearBackground(Bands);
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.targetTexture is { } t && t.Alive()) continue;
+            DrawCamera(cam, registry, ctx, ctx.ScreenWidth, ctx.ScreenHeight);
             for (int d = 0; d < _screenDrawers.Count; d++) SafeDraw(_screenDrawers[d], cam, ctx);
         }
         for (int d = 0; d < _screenDrawers.Count; d++) SafeDraw(_screenDrawers[d], null, ctx);
+        DrawnLastFrame = _drawn;
+        CulledLastFrame = _culled;
     }
+
+    int _drawn, _culled;
 
     static void SafeDraw(IScreenDrawer drawer, Camera? cam, RenderContext ctx)
     {
@@ -57,50 +83,39 @@ sealed unsafe class WorldRenderer : IDisposable
         catch (Exception e) { Log.Exception(e); }
     }
 
-    void SetLight(RenderRegistry registry)
-    {
-        var dir = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
-        var color = new Vector3(1f);
-        var ambient = new Vector3(0.35f, 0.37f, 0.42f);
-        foreach (var l in registry.Lights)
-        {
-            if (l.type != LightType.Directional) continue;
-            dir = Vector3.Normalize(l.Direction);
-            color = new Vector3(l.color.r, l.color.g, l.color.b) * l.intensity;
-            ambient = new Vector3(l.ambient.r, l.ambient.g, l.ambient.b);
-            break;
-        }
-        if (_shader.IsValid) _shader.SetLight(dir, color, ambient);
-    }
-
-    void DrawCamera(Camera cam, RenderRegistry registry, RenderContext ctx)
+    void DrawCamera(Camera cam, RenderRegistry registry, RenderContext ctx, int targetWidth, int targetHeight)
     {
         var pr = cam.pixelRect;
-        int x = (int)pr.x, y = (int)pr.y, w = Math.Max(1, (int)pr.width), h = Math.Max(1, (int)pr.height);
+        int x = (int)MathF.Round(pr.x), y = (int)MathF.Round(pr.y);
+        int w = Math.Max(1, (int)MathF.Round(pr.width)), h = Math.Max(1, (int)MathF.Round(pr.height));
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
-        Raylib.BeginScissorMode(x, ctx.ScreenHeight - y - h, w, h);
+        Raylib.BeginScissorMode(x, targetHeight - y - h, w, h);
         if (cam.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox) Raylib.ClearBackground(RenderContext.ToRay(cam.backgroundColor.WithAlpha(1f)));
         else if (cam.clearFlags == CameraClearFlags.Depth) GlClear(GlDepthBufferBit);
 
         CameraMatrices.Begin(cam);
-
+        var frustum = ViewFrustum.Of(cam);
         var camPos = cam.transform.position;
+        _drawer.SetLights(registry, camPos, cam.cullingMask, frustum);
+
         _transparent.Clear();
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer mr || !LayerMask.Contains(cam.cullingMask, mr.gameObject.layer)) continue;
-            if (mr.Mesh is null) continue;
-            if (mr.HasMaterial && mr.material.IsTransparent)
-                _transparent.Add((Vector3.DistanceSquared(camPos, mr.transform.position), mr));
-            else DrawMesh(mr);
+            if (!mr.TryGetWorldBounds(out var min, out var max)) continue;
+            if (!frustum.IntersectsBox(min, max)) { _culled++; continue; }
+            _drawn++;
+            if (MeshDrawer.IsTransparent(mr))
+                _transparent.Add((Vector3.DistanceSquared(camPos, (min + max) * 0.5f), mr));
+            else _drawer.Draw(mr);
         }
         if (_transparent.Count > 0)
         {
             _transparent.Sort(_byDistance);
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < _transparent.Count; i++) DrawMesh(_transparent[i].renderer);
+            for (int i = 0; i < _transparent.Count; i++) _drawer.Draw(_transparent[i].renderer);
             Rlgl.EnableDepthMask();
         }
         for (int i = 0; i < _passDrawers.Count; i++)
@@ -109,25 +124,14 @@ sealed unsafe class WorldRenderer : IDisposable
             catch (Exception e) { Log.Exception(e); }
         }
 
-        CameraMatrices.End(ctx);
+        CameraMatrices.End(targetWidth, targetHeight);
         Raylib.EndScissorMode();
-    }
-
-    void DrawMesh(MeshRenderer mr)
-    {
-        var mat = mr.HasMaterial ? mr.material : null;
-        var color = mat?.color ?? Engine.Color.white;
-        float dissolve = mat?.GetFloat("_Dissolve") ?? 0f;
-        float damageOn = mat?.GetFloat("_DamageOnOff") ?? 0f;
-        var dc = mat?.GetColor("_DamageColor") ?? Engine.Color.clear;
-        if (_shader.IsValid) _shader.SetMaterial(damageOn, new Vector4(dc.r, dc.g, dc.b, dc.a <= 0 ? 0.6f : dc.a), 1f - Math.Clamp(dissolve, 0f, 1f));
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RenderContext.ToRay(color);
-        Raylib.DrawMesh(_meshes.Get(mr.Mesh!), _material, RenderContext.ToGl(mr.transform.localToWorldMatrix));
     }
 
     public void Dispose()
     {
-        _meshes.Dispose();
-        _shader.Dispose();
+        if (Current == this) Current = null;
+        _targets.Dispose();
+        _drawer.Dispose();
     }
 }

@@ -55,7 +55,7 @@ sealed class EffectsDrawer : ICameraPassDrawer
         return s_soft.Id;
     }
 
-    static void DrawParticles(Engine.ParticleSystem ps, Vector3 right, Vector3 up)
+    internal static void DrawParticles(Engine.ParticleSystem ps, Vector3 right, Vector3 up)
     {
         var parts = ps.particles;
         if (parts.Length == 0) return;

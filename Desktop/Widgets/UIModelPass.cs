@@ -6,9 +6,11 @@ using Widgets;
 namespace Desktop.Widgets;
 
 /// <summary>
-/// 3D models inside the interface (the hero preview): meshes on the "UI" layer below a panel are drawn with
-/// the screen's own interface camera right after that panel's widgets, inside the panel's clip region, so a
-/// popup shows its model above its background and below the popups over it.
+/// 3D models and particles inside the interface (the hero preview, a reveal): meshes and particle systems
+/// on the "UI" layer below a panel are drawn with the screen's own interface camera right after that
+/// panel's widgets, inside the panel's clip region, so a popup shows its model above its background and
+/// below the panels over it. The scene's directional light and the point and spot lights on the "UI"
+/// layer light them, so a hero looks the same in the preview as in the field.
 /// </summary>
 sealed unsafe class UIModelPass
 {
@@ -16,71 +18,60 @@ sealed unsafe class UIModelPass
     [DllImport("libGL.so.1", EntryPoint = "glClear")] static extern void GlClear(uint mask);
 
     readonly List<MeshRenderer> _found = new();
-    LitShader? _shader;
-    MeshCache? _meshes;
-    Raylib_cs.Material _material;
+    readonly List<Engine.ParticleSystem> _particles = new();
 
-    /// <summary>The scene's directional light lights the models too, so a hero looks the same in the preview as in the field.</summary>
-    void SetLight()
-    {
-        if (!_shader!.IsValid) return;
-        var dir = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(-0.3f, -1f, 0.4f));
-        var color = System.Numerics.Vector3.One;
-        var ambient = new System.Numerics.Vector3(0.35f, 0.37f, 0.42f);
-        foreach (var l in RenderRegistry.Of(Runtime.Current).Lights)
-        {
-            if (l.type != LightType.Directional) continue;
-            dir = System.Numerics.Vector3.Normalize(l.Direction);
-            color = new System.Numerics.Vector3(l.color.r, l.color.g, l.color.b) * l.intensity;
-            ambient = new System.Numerics.Vector3(l.ambient.r, l.ambient.g, l.ambient.b);
-            break;
-        }
-        _shader.SetLight(dir, color, ambient);
-    }
-
-    /// <summary>Draws the panel's models; true when it drew (and so changed the clip state).</summary>
+    /// <summary>Draws the panel's models and particles; true when it drew (and so changed the clip state).</summary>
     public bool DrawFor(UIPanel panel, RenderContext ctx, ScissorStack scissor)
     {
         int uiLayer = LayerMask.NameToLayer("UI");
-        if (uiLayer < 0) return false;
+        var drawer = MeshDrawer.Current;
+        if (uiLayer < 0 || drawer is null) return false;
         _found.Clear();
-        var renderers = RenderRegistry.Of(Runtime.Current).Renderers;
+        _particles.Clear();
+        var runtime = Runtime.Current;
         var pt = panel.transform;
+        var renderers = RenderRegistry.Of(runtime).Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer mr || mr.gameObject.layer != uiLayer || mr.Mesh is null) continue;
-            if (!mr.transform.IsChildOf(pt) || UIPanel.Find(mr.transform) != panel) continue;
-            _found.Add(mr);
+            if (BelongsTo(mr.transform, panel)) _found.Add(mr);
         }
-        if (_found.Count == 0) return false;
+        var systems = ParticleWorld.Of(runtime).Active;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
+            if (ps.gameObject.layer == uiLayer && ps.particles.Length > 0 && BelongsTo(ps.transform, panel)) _particles.Add(ps);
+        }
+        if (_found.Count == 0 && _particles.Count == 0) return false;
         var cam = UICamera.ForObject(pt);
         if (cam is null) return false;
-        if (_meshes is null)
-        {
-            _shader = new LitShader();
-            _meshes = new MeshCache();
-            _material = Raylib.LoadMaterialDefault();
-            if (_shader.IsValid) _material.Shader = _shader.Shader;
-        }
 
-        SetLight();
         scissor.Reset();
         var clip = panel.ScreenClip ?? UIRoot.CanvasScreenRect(ctx.ScreenWidth, ctx.ScreenHeight);
         Rlgl.DrawRenderBatchActive();
         var pr = cam.pixelRect;
-        Rlgl.Viewport((int)pr.x, (int)pr.y, Math.Max(1, (int)pr.width), Math.Max(1, (int)pr.height));
+        Rlgl.Viewport((int)MathF.Round(pr.x), (int)MathF.Round(pr.y), Math.Max(1, (int)MathF.Round(pr.width)), Math.Max(1, (int)MathF.Round(pr.height)));
         scissor.Push(clip.x, ctx.ScreenHeight - clip.yMax, clip.width, clip.height);
         GlClear(GlDepthBufferBit);
         CameraMatrices.Begin(cam);
-        foreach (var mr in _found)
+        var frustum = ViewFrustum.Of(cam);
+        drawer.SetLights(RenderRegistry.Of(runtime), cam.transform.position, 1 << uiLayer, frustum);
+        for (int i = 0; i < _found.Count; i++) drawer.Draw(_found[i]);
+        if (_particles.Count > 0)
         {
-            var color = mr.HasMaterial ? mr.material.color : Engine.Color.white;
-            if (_shader!.IsValid) _shader.SetMaterial(0f, System.Numerics.Vector4.Zero, 1f);
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RenderContext.ToRay(color);
-            Raylib.DrawMesh(_meshes!.Get(mr.Mesh!), _material, RenderContext.ToGl(mr.transform.localToWorldMatrix));
+            var right = cam.transform.right;
+            var up = cam.transform.up;
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _particles.Count; i++) EffectsDrawer.DrawParticles(_particles[i], right, up);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
         }
         CameraMatrices.End(ctx);
         scissor.Reset();
+        _found.Clear();
+        _particles.Clear();
         return true;
     }
+
+    static bool BelongsTo(Engine.Transform t, UIPanel panel) => t.IsChildOf(panel.transform) && UIPanel.Find(t) == panel;
 }

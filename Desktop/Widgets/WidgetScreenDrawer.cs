@@ -35,6 +35,9 @@ sealed class WidgetScreenDrawer : IScreenDrawer
         Rect? clip = null;
         bool clipped = false;
         UIPanel? lastPanel = null;
+        // Screen canvases stay inside the fitted canvas, so at other window shapes the bands round it stay empty.
+        var canvas = UIRoot.CanvasScreenRect(ctx.ScreenWidth, ctx.ScreenHeight);
+        bool fillsWindow = canvas.width >= ctx.ScreenWidth - 0.5f && canvas.height >= ctx.ScreenHeight - 0.5f;
         for (int i = 0; i < order.Count; i++)
         {
             var w = order[i];
@@ -46,6 +49,7 @@ sealed class WidgetScreenDrawer : IScreenDrawer
                 lastPanel = w.panel;
             }
             var wantClip = w.ScreenClip;
+            if (!fillsWindow && !w.isWorldSpace) wantClip = Intersect(wantClip ?? canvas, canvas);
             if (!SameClip(clipped ? clip : null, wantClip))
             {
                 scissor.Reset();
@@ -60,10 +64,18 @@ sealed class WidgetScreenDrawer : IScreenDrawer
             {
                 case UISprite s: _sprites!.Draw(s, q, ray); break;
                 case UILabel l: _labels!.Draw(l, q, w.finalAlpha); break;
+                case UIRenderTarget rt: RenderTargetWidgetDrawer.Draw(rt, q, ray); break;
             }
         }
         if (lastPanel is not null && camera is null) _models!.DrawFor(lastPanel, ctx, scissor);
         scissor.Reset();
+    }
+
+    static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.x, b.x), y0 = MathF.Max(a.y, b.y);
+        float x1 = MathF.Min(a.xMax, b.xMax), y1 = MathF.Min(a.yMax, b.yMax);
+        return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
     static bool SameClip(Rect? a, Rect? b) =>

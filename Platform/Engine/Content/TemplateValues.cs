@@ -30,6 +30,7 @@ public static class TemplateValues
                 ? Mesh.FromName(v.GetString()) ?? throw new FormatException($"'{v.GetString()}' is not a primitive mesh (Cube, Sphere, Capsule, Cylinder, Plane, Quad, Cone)")
                 : null,
             o => ((Mesh)o).PrimitiveName);
+        RegisterConverter(typeof(Material), MaterialTemplate.Read, o => MaterialTemplate.Write((Material)o));
     }
 
     public static void RegisterConverter(Type type, Func<JsonElement, object?> read, Func<object, object?>? write = null) =>

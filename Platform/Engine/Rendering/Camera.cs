@@ -36,7 +36,24 @@ public sealed class Camera : Behaviour
     public static IReadOnlyList<Camera> allCameras => RenderRegistry.Of(Runtime.Current).Cameras;
     public static int allCamerasCount => RenderRegistry.Of(Runtime.Current).cameras.Count;
 
-    public Rect pixelRect => new(rect.x * Screen.width, rect.y * Screen.height, rect.width * Screen.width, rect.height * Screen.height);
+    /// <summary>A picture to draw into instead of the screen; null draws on the screen.</summary>
+    [TemplateIgnore]
+    public RenderTexture? targetTexture { get; set; }
+
+    /// <summary>
+    /// The pixels drawn into: the rect within the target texture, or within the screen's fitted view
+    /// (<see cref="ScreenView"/>), from the bottom-left.
+    /// </summary>
+    public Rect pixelRect
+    {
+        get
+        {
+            Rect area;
+            if (targetTexture is { } t && t.Alive()) area = new Rect(0, 0, t.width, t.height);
+            else area = ScreenView.Fitted(Screen.width, Screen.height);
+            return new(area.x + rect.x * area.width, area.y + rect.y * area.height, rect.width * area.width, rect.height * area.height);
+        }
+    }
     public float pixelWidth => pixelRect.width;
     public float pixelHeight => pixelRect.height;
     public float aspect => pixelHeight > 0 ? pixelWidth / pixelHeight : 1f;

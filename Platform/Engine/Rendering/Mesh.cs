@@ -4,15 +4,55 @@ namespace Engine;
 
 public enum PrimitiveType { Sphere, Capsule, Cylinder, Cube, Plane, Quad, Cone }
 
-/// <summary>Triangle mesh data. Primitives are made once and shared; hosts upload them on first draw.</summary>
+/// <summary>
+/// Triangle mesh data, in one or more sub-meshes: a renderer draws sub-mesh i with its material i.
+/// Primitives are made once and shared; hosts upload them on first draw.
+/// </summary>
 public sealed class Mesh : Asset
 {
     static readonly Dictionary<PrimitiveType, Mesh> s_primitives = new();
 
-    public Vector3[] vertices { get; set; } = Array.Empty<Vector3>();
+    Vector3[] _vertices = Array.Empty<Vector3>();
+    int[][] _subMeshes = { Array.Empty<int>() };
+    (Vector3 min, Vector3 max) _bounds;
+    int _boundsVersion = -1;
+
+    public Vector3[] vertices { get => _vertices; set { _vertices = value ?? Array.Empty<Vector3>(); Version++; } }
     public Vector3[] normals { get; set; } = Array.Empty<Vector3>();
     public Vector2[] uv { get; set; } = Array.Empty<Vector2>();
-    public int[] triangles { get; set; } = Array.Empty<int>();
+
+    /// <summary>Every triangle of every sub-mesh; setting it leaves one sub-mesh.</summary>
+    public int[] triangles
+    {
+        get => _subMeshes.Length == 1 ? _subMeshes[0] : _subMeshes.SelectMany(t => t).ToArray();
+        set { _subMeshes = new[] { value ?? Array.Empty<int>() }; Version++; }
+    }
+
+    public int subMeshCount
+    {
+        get => _subMeshes.Length;
+        set
+        {
+            if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), "a mesh has at least one sub-mesh");
+            var list = new int[value][];
+            for (int i = 0; i < value; i++) list[i] = i < _subMeshes.Length ? _subMeshes[i] : Array.Empty<int>();
+            _subMeshes = list;
+            Version++;
+        }
+    }
+
+    public int[] GetTriangles(int subMesh) => _subMeshes[CheckSubMesh(subMesh)];
+
+    public void SetTriangles(int[] triangles, int subMesh)
+    {
+        if (triangles is null || triangles.Length % 3 != 0) throw new ArgumentException("triangles come in threes", nameof(triangles));
+        _subMeshes[CheckSubMesh(subMesh)] = triangles;
+        Version++;
+    }
+
+    int CheckSubMesh(int subMesh) =>
+        subMesh >= 0 && subMesh < _subMeshes.Length ? subMesh
+        : throw new ArgumentOutOfRangeException(nameof(subMesh), $"mesh {name} has {_subMeshes.Length} sub-meshes");
 
     /// <summary>The primitive's name when this is a shared primitive, so templates can name it.</summary>
     public string? PrimitiveName { get; private set; }
@@ -23,11 +63,21 @@ public sealed class Mesh : Asset
 
     public (Vector3 min, Vector3 max) Bounds()
     {
-        if (vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
-        var min = vertices[0];
-        var max = vertices[0];
-        foreach (var v in vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+        if (_vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = _vertices[0];
+        var max = _vertices[0];
+        foreach (var v in _vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
         return (min, max);
+    }
+
+    /// <summary>The local box, measured again only after a change (call <see cref="MarkChanged"/> after editing vertices in place).</summary>
+    public (Vector3 min, Vector3 max) CachedBounds
+    {
+        get
+        {
+            if (_boundsVersion != Version) { _bounds = Bounds(); _boundsVersion = Version; }
+            return _bounds;
+        }
     }
 
     public static Mesh Primitive(PrimitiveType type)

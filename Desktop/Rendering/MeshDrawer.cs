@@ -1,0 +1,152 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws mesh renderers with the lit shader: each sub-mesh with its material's colour, main texture,
+/// damage flash and dissolve. One drawer serves the window, so the world cameras and the interface's
+/// model pass share the shader, the uploaded meshes and the textures.
+/// </summary>
+sealed unsafe class MeshDrawer : IDisposable
+{
+    /// <summary>The window's drawer, made by the world renderer before anything draws.</summary>
+    public static MeshDrawer? Current { get; private set; }
+
+    static readonly Vector3 DefaultLightDir = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
+    static readonly Vector3 DefaultAmbient = new(0.35f, 0.37f, 0.42f);
+
+    readonly LitShader _shader = new();
+    readonly MeshCache _meshes = new();
+    readonly MeshTextures _textures = new();
+    readonly Raylib_cs.Material _material;
+    readonly Raylib_cs.Texture2D _white;
+
+    readonly Light[] _picked = new Light[LitShader.MaxLocal];
+    readonly float[] _pickedScore = new float[LitShader.MaxLocal];
+    readonly Vector3[] _lightPos = new Vector3[LitShader.MaxLocal];
+    readonly Vector3[] _lightColor = new Vector3[LitShader.MaxLocal];
+    readonly Vector3[] _lightDir = new Vector3[LitShader.MaxLocal];
+    readonly Vector4[] _lightParams = new Vector4[LitShader.MaxLocal];
+
+    public MeshDrawer()
+    {
+        _material = Raylib.LoadMaterialDefault();
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        if (_shader.IsValid) _material.Shader = _shader.Shader;
+        else Log.Warning("Renderer - the lit shader did not compile; meshes are drawn unlit");
+        Current = this;
+    }
+
+    /// <summary>How many point and spot lights the last <see cref="SetLights"/> chose.</summary>
+    public int LocalLightCount { get; private set; }
+
+    /// <summary>
+    /// Lights the next draws: the first live directional light (or a soft default from above), and the
+    /// point and spot lights on the given layers whose reach comes nearest the view point.
+    /// </summary>
+    public void SetLights(RenderRegistry registry, Vector3 viewPoint, int layerMask, in ViewFrustum frustum)
+    {
+        var dir = DefaultLightDir;
+        var color = Vector3.One;
+        var ambient = DefaultAmbient;
+        int count = 0;
+        var lights = registry.Lights;
+        bool haveDirectional = false;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.type == LightType.Directional)
+            {
+                if (haveDirectional) continue;
+                haveDirectional = true;
+                dir = Vector3.Normalize(l.Direction);
+                color = new Vector3(l.color.r, l.color.g, l.color.b) * l.intensity;
+                ambient = new Vector3(l.ambient.r, l.ambient.g, l.ambient.b);
+                continue;
+            }
+            if (l.intensity <= 0 || l.range <= 0 || !LayerMask.Contains(layerMask, l.gameObject.layer)) continue;
+            var p = l.transform.position;
+            var reach = new Vector3(l.range);
+            if (!frustum.IntersectsBox(p - reach, p + reach)) continue;
+            // Nearest reach first: a light the view point stands inside scores below zero.
+            float score = Vector3.Distance(p, viewPoint) - l.range;
+            int at = count < _picked.Length ? count++ : _picked.Length;
+            while (at > 0 && _pickedScore[at - 1] > score)
+            {
+                if (at < _picked.Length) { _picked[at] = _picked[at - 1]; _pickedScore[at] = _pickedScore[at - 1]; }
+                at--;
+            }
+            if (at < _picked.Length) { _picked[at] = l; _pickedScore[at] = score; }
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var l = _picked[i];
+            _lightPos[i] = l.transform.position;
+            _lightColor[i] = new Vector3(l.color.r, l.color.g, l.color.b) * l.intensity;
+            _lightDir[i] = Vector3.Normalize(l.Direction);
+            var (outer, inner) = l.SpotCosines;
+            _lightParams[i] = new Vector4(l.range, outer, inner, l.type == LightType.Spot ? 1f : 0f);
+            _picked[i] = null!;
+        }
+        LocalLightCount = count;
+        if (!_shader.IsValid) return;
+        _shader.SetLight(dir, color, ambient);
+        _shader.SetLocalLights(count, _lightPos, _lightColor, _lightDir, _lightParams);
+    }
+
+    /// <summary>True when any of the renderer's materials is see-through, so it is drawn after the solid ones.</summary>
+    public static bool IsTransparent(Renderer r)
+    {
+        for (int i = 0; i < r.materialCount; i++)
+            if (r.GetSharedMaterialAt(i).IsTransparent) return true;
+        return false;
+    }
+
+    public void Draw(MeshRenderer mr)
+    {
+        var parts = _meshes.Get(mr.Mesh!);
+        if (parts.Length == 0) return;
+        var matrix = RenderContext.ToGl(mr.transform.localToWorldMatrix);
+        int materials = mr.materialCount;
+        // Sub-mesh i takes material i; spare materials draw the last sub-mesh again, spare sub-meshes take the last material.
+        int passes = Math.Max(parts.Length, materials);
+        for (int s = 0; s < passes; s++)
+        {
+            ref readonly var gpu = ref parts[Math.Min(s, parts.Length - 1)];
+            if (gpu.VaoId == 0) continue;
+            Apply(materials == 0 ? null : mr.GetSharedMaterialAt(Math.Min(s, materials - 1)));
+            Raylib.DrawMesh(gpu, _material, matrix);
+        }
+    }
+
+    void Apply(Engine.Material? mat)
+    {
+        var color = mat?.color ?? Engine.Color.white;
+        float dissolve = 0f, damageOn = 0f;
+        var dc = Engine.Color.clear;
+        var texture = _white;
+        if (mat is not null)
+        {
+            if (mat.Floats.Count > 0)
+            {
+                dissolve = mat.GetFloat("_Dissolve");
+                damageOn = mat.GetFloat("_DamageOnOff");
+            }
+            if (mat.Colors.Count > 0) dc = mat.GetColor("_DamageColor");
+            if (mat.mainTexture.Length > 0 && _textures.TryGet(mat.mainTexture, out var t)) texture = t;
+        }
+        if (_shader.IsValid) _shader.SetMaterial(damageOn, new Vector4(dc.r, dc.g, dc.b, dc.a <= 0 ? 0.6f : dc.a), 1f - Math.Clamp(dissolve, 0f, 1f));
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RenderContext.ToRay(color);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+    }
+
+    public void Dispose()
+    {
+        if (Current == this) Current = null;
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shader.Dispose();
+    }
+}
