@@ -51,9 +51,12 @@ sealed unsafe class LitShader : IDisposable
         uniform float damageOn;
         uniform vec4 damageColor;
         uniform float fade;
+        // Solid materials ignore the texture's alpha, so a texture with clear parts still draws a whole surface.
+        uniform float textureAlpha;
         out vec4 finalColor;
         void main() {
-            vec4 base = colDiffuse * texture(texture0, fragTexCoord);
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec4 base = colDiffuse * vec4(texel.rgb, mix(1.0, texel.a, textureAlpha));
             vec3 n = normalize(fragNormal);
             vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);
             for (int i = 0; i < localCount; i++) {
@@ -74,9 +77,9 @@ sealed unsafe class LitShader : IDisposable
         """;
 
     public Shader Shader { get; }
-    readonly int _lightDir, _lightColor, _ambient, _damageOn, _damageColor, _fade;
+    readonly int _lightDir, _lightColor, _ambient, _damageOn, _damageColor, _fade, _textureAlpha;
     readonly int _localCount, _localPos, _localColor, _localDir, _localParams;
-    float _lastDamageOn = float.NaN, _lastFade = float.NaN;
+    float _lastDamageOn = float.NaN, _lastFade = float.NaN, _lastTextureAlpha = float.NaN;
     Vector4 _lastDamageColor = new(float.NaN);
 
     public LitShader()
@@ -88,6 +91,7 @@ sealed unsafe class LitShader : IDisposable
         _damageOn = Raylib.GetShaderLocation(Shader, "damageOn");
         _damageColor = Raylib.GetShaderLocation(Shader, "damageColor");
         _fade = Raylib.GetShaderLocation(Shader, "fade");
+        _textureAlpha = Raylib.GetShaderLocation(Shader, "textureAlpha");
         _localCount = Raylib.GetShaderLocation(Shader, "localCount");
         _localPos = Raylib.GetShaderLocation(Shader, "localPos");
         _localColor = Raylib.GetShaderLocation(Shader, "localColor");
@@ -117,8 +121,10 @@ sealed unsafe class LitShader : IDisposable
         fixed (Vector4* q = parameters) Raylib.SetShaderValueV(Shader, _localParams, q, ShaderUniformDataType.Vec4, count);
     }
 
-    public void SetMaterial(float damageOn, Vector4 damageColor, float fade)
+    public void SetMaterial(float damageOn, Vector4 damageColor, float fade, bool transparent)
     {
+        float textureAlpha = transparent ? 1f : 0f;
+        if (textureAlpha != _lastTextureAlpha) { _lastTextureAlpha = textureAlpha; Raylib.SetShaderValue(Shader, _textureAlpha, &textureAlpha, ShaderUniformDataType.Float); }
         if (damageOn != _lastDamageOn) { _lastDamageOn = damageOn; Raylib.SetShaderValue(Shader, _damageOn, &damageOn, ShaderUniformDataType.Float); }
         if (damageColor != _lastDamageColor) { _lastDamageColor = damageColor; Raylib.SetShaderValue(Shader, _damageColor, &damageColor, ShaderUniformDataType.Vec4); }
         if (fade != _lastFade) { _lastFade = fade; Raylib.SetShaderValue(Shader, _fade, &fade, ShaderUniformDataType.Float); }

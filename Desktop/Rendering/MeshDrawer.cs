@@ -137,7 +137,7 @@ sealed unsafe class MeshDrawer : IDisposable
             if (mat.Colors.Count > 0) dc = mat.GetColor("_DamageColor");
             if (mat.mainTexture.Length > 0 && _textures.TryGet(mat.mainTexture, out var t)) texture = t;
         }
-        if (_shader.IsValid) _shader.SetMaterial(damageOn, new Vector4(dc.r, dc.g, dc.b, dc.a <= 0 ? 0.6f : dc.a), 1f - Math.Clamp(dissolve, 0f, 1f));
+        if (_shader.IsValid) _shader.SetMaterial(damageOn, new Vector4(dc.r, dc.g, dc.b, dc.a <= 0 ? 0.6f : dc.a), 1f - Math.Clamp(dissolve, 0f, 1f), mat?.IsTransparent ?? false);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RenderContext.ToRay(color);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
     }

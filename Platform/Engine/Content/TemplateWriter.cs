@@ -55,6 +55,7 @@ public static class TemplateWriter
         }
         if (eo is Asset { ResourcePath: not null } a) return new Dictionary<string, string> { ["res"] = a.ResourcePath };
         if (eo is Mesh { PrimitiveName: not null } mesh) return mesh.PrimitiveName;
+        if (eo is Material material) return MaterialTemplate.Write(material);
         return null;
     }
 }

@@ -415,11 +415,14 @@ internal sealed class UILayoutPass
     {
         var cams = _system.cameras;
         var canvas = UIRoot.CanvasScreenRect(_screenW, _screenH);
+        // Camera rects are fractions of the fitted view the cameras draw in, not of the whole window.
+        var view = ScreenView.Fitted(_screenW, _screenH);
+        if (view.width <= 0 || view.height <= 0) return;
         for (int i = 0; i < cams.Count; i++)
         {
             var cam = cams[i].cachedCamera;
             if (cam is null || !cam.orthographic) continue;
-            var rect = new Rect(canvas.x / _screenW, canvas.y / _screenH, canvas.width / _screenW, canvas.height / _screenH);
+            var rect = new Rect((canvas.x - view.x) / view.width, (canvas.y - view.y) / view.height, canvas.width / view.width, canvas.height / view.height);
             if (rect.x != cam.rect.x || rect.width != cam.rect.width || rect.y != cam.rect.y || rect.height != cam.rect.height) cam.rect = rect;
             float size = UIRoot.CanvasHeight / 2f * cam.transform.lossyScale.Y;
             if (cam.orthographicSize != size) cam.orthographicSize = size;
