@@ -83,7 +83,7 @@ public class RenderWindowTests
         var img = Shot("render-popup-model-4x3.png", "--width", "1024", "--height", "768");
         // The popup's centre is canvas (-440, 190): window (160, 232) at the 0.8 scale of a 1024x768 window.
         Assert.True(img.CountNear(100, 180, 120, 100, (90, 22, 18), 40) > 2500, "the popup's model left its popup");
-        Assert.True(img.CountNear(230, 120, 300, 200, (90, 22, 18), 40) < 300, "the popup's model is drawn beside its popup");
+        Assert.True(img.CountNear(320, 100, 380, 160, (90, 22, 18), 40) < 300, "the popup's model is drawn beside its popup");
     }
 
     [SkippableTheory]
