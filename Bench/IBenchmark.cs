@@ -9,5 +9,5 @@ public interface IBenchmark
     BenchResult Run();
 }
 
-/// <summary>Our time and the baseline's for the same work, and the bytes we allocated per frame or operation.</summary>
-public readonly record struct BenchResult(double OursSeconds, double BaselineSeconds, long AllocatedBytesPerUnit, string Details = "");
+/// <summary>Our time and the baseline's for the same work, the bytes we allocated per frame or operation, and extra figures for the result line.</summary>
+public readonly record struct BenchResult(double OursSeconds, double BaselineSeconds, long AllocatedBytesPerUnit, string Details = "", string Extra = "");

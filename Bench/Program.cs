@@ -27,6 +27,6 @@ foreach (var b in chosen)
     var r = b.Run();
     if (r.Details.Length > 0) Console.WriteLine(r.Details);
     double ratio = r.BaselineSeconds > 0 ? r.OursSeconds / r.BaselineSeconds : double.NaN;
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"BENCH {b.Name} ratio={ratio:0.00} alloc={r.AllocatedBytesPerUnit} goal={b.Goal:0.##}"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"BENCH {b.Name} ratio={ratio:0.00} alloc={r.AllocatedBytesPerUnit} goal={b.Goal:0.##}{(r.Extra.Length > 0 ? " " + r.Extra : "")}"));
 }
 return 0;

@@ -12,7 +12,7 @@ sealed unsafe class LitShader : IDisposable
 {
     public const int MaxLocal = Engine.Light.MaxLocalLights;
 
-    const string Vertex = """
+    internal const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -31,7 +31,7 @@ sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    const string Fragment = """
+    internal const string Fragment = """
         #version 330
         #define MAX_LOCAL 8
         in vec3 fragPos;
