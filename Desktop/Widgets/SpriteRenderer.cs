@@ -86,8 +86,11 @@ sealed class SpriteRenderer
         int n = 0;
         angles[n++] = 0f;
         float corner = MathF.Atan2(hw, hh) * 180f / MathF.PI;
-        foreach (var a in new[] { corner, 180f - corner, 180f + corner, 360f - corner })
-            if (a < end) angles[n++] = a;
+        // The four corners, in sweep order; written out so a frame allocates nothing.
+        if (corner < end) angles[n++] = corner;
+        if (180f - corner < end) angles[n++] = 180f - corner;
+        if (180f + corner < end) angles[n++] = 180f + corner;
+        if (360f - corner < end) angles[n++] = 360f - corner;
         angles[n++] = end;
         // The fan's winding flips with the inversion; draw it with culling off so both show.
         Rlgl.DrawRenderBatchActive();
