@@ -29,6 +29,12 @@ sealed unsafe class MeshDrawer : IDisposable
     readonly Vector3[] _lightColor = new Vector3[LitShader.MaxLocal];
     readonly Vector3[] _lightDir = new Vector3[LitShader.MaxLocal];
     readonly Vector4[] _lightParams = new Vector4[LitShader.MaxLocal];
+    // The lights a draw is lit by: the chosen ones whose reach touches its box, packed to the front.
+    readonly Vector3[] _drawPos = new Vector3[LitShader.MaxLocal];
+    readonly Vector3[] _drawColor = new Vector3[LitShader.MaxLocal];
+    readonly Vector3[] _drawDir = new Vector3[LitShader.MaxLocal];
+    readonly Vector4[] _drawParams = new Vector4[LitShader.MaxLocal];
+    int _uploadedMask = -1;
 
     public MeshDrawer()
     {
@@ -91,9 +97,35 @@ sealed unsafe class MeshDrawer : IDisposable
             _picked[i] = null!;
         }
         LocalLightCount = count;
+        _uploadedMask = -1;
         if (!_shader.IsValid) return;
         _shader.SetLight(dir, color, ambient);
-        _shader.SetLocalLights(count, _lightPos, _lightColor, _lightDir, _lightParams);
+    }
+
+    /// <summary>Gives the shader only the lights that reach the box, so far parts skip the light loop; uploads only on change.</summary>
+    void UseLightsFor(Vector3 min, Vector3 max)
+    {
+        int mask = 0;
+        for (int i = 0; i < LocalLightCount; i++)
+        {
+            var p = _lightPos[i];
+            float r = _lightParams[i].X;
+            var nearest = Vector3.Clamp(p, min, max);
+            if (Vector3.DistanceSquared(nearest, p) <= r * r) mask |= 1 << i;
+        }
+        if (mask == _uploadedMask || !_shader.IsValid) return;
+        _uploadedMask = mask;
+        int n = 0;
+        for (int i = 0; i < LocalLightCount; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            _drawPos[n] = _lightPos[i];
+            _drawColor[n] = _lightColor[i];
+            _drawDir[n] = _lightDir[i];
+            _drawParams[n] = _lightParams[i];
+            n++;
+        }
+        _shader.SetLocalLights(n, _drawPos, _drawColor, _drawDir, _drawParams);
     }
 
     /// <summary>True when any of the renderer's materials is see-through, so it is drawn after the solid ones.</summary>
@@ -106,8 +138,15 @@ sealed unsafe class MeshDrawer : IDisposable
 
     public void Draw(MeshRenderer mr)
     {
+        if (mr.TryGetWorldBounds(out var min, out var max)) Draw(mr, min, max);
+    }
+
+    /// <summary>Draws a renderer whose world box the caller has already measured.</summary>
+    public void Draw(MeshRenderer mr, Vector3 min, Vector3 max)
+    {
         var parts = _meshes.Get(mr.Mesh!);
         if (parts.Length == 0) return;
+        UseLightsFor(min, max);
         var matrix = RenderContext.ToGl(mr.transform.localToWorldMatrix);
         int materials = mr.materialCount;
         // Sub-mesh i takes material i; spare materials draw the last sub-mesh again, spare sub-meshes take the last material.

@@ -109,7 +109,7 @@ sealed unsafe class WorldRenderer : IDisposable
             _drawn++;
             if (MeshDrawer.IsTransparent(mr))
                 _transparent.Add((Vector3.DistanceSquared(camPos, (min + max) * 0.5f), mr));
-            else _drawer.Draw(mr);
+            else _drawer.Draw(mr, min, max);
         }
         if (_transparent.Count > 0)
         {
