@@ -45,8 +45,6 @@ public partial class Monster : CharacterActor
     public void SetMother(IMonsterSpawnPoint? mother) => _eventMother = mother;
     public IMonsterSpawnPoint? GetMother() => _eventMother;
 
-    public override bool HandleMessage(ref Telegram msg) => m_Proc is not null && m_Proc.HandleMessage(ref msg);
-
     public override void OnUpdate() => m_Proc?.OnUpdate();
 
     public override void OnFixedUpdate()
@@ -65,9 +63,6 @@ public partial class Monster : CharacterActor
     public virtual void DoUpdateFrameMove() { }
 
     public virtual void DoUpdateMonsterRotate() { }
-
-    /// <summary>The monster's decisions run here once its behaviour is added.</summary>
-    public virtual void DoUpdateMonsterAI() { }
 
     public virtual bool Initialize(Transform? parent, MonsterStatusInfo info)
     {

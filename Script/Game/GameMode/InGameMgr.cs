@@ -13,7 +13,7 @@ namespace Quarnel.GameMode;
 /// gauge and the stage's drop bands. Starting a mode sends the game to the loading scene, whose sequence
 /// runs <see cref="GameStart"/> to load the world level.
 /// </summary>
-public sealed class InGameMgr : QMonoPersistSingleton<InGameMgr>, ICommonMgr
+public sealed partial class InGameMgr : QMonoPersistSingleton<InGameMgr>, ICommonMgr
 {
     public const string ArenaSceneName = "PvP_level01";
     public const string StoryModeClass = "Quarnel.GameMode.StoryMode";
