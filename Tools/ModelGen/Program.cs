@@ -56,6 +56,8 @@ Write("Prefabs/Event/EventSystem.prefab", StageProps.EventSystem().ToJson());
 Write("Prefabs/UI/ETC/TalkBox.prefab", StageProps.TalkBox().ToJson());
 Write("Prefabs/UI/ETC/PlayerIcon.prefab", StageProps.MiniMapIcon("PlayerIcon", "#3A8AF0", 3.2f).ToJson());
 Write("Prefabs/UI/ETC/MonsterIcon.prefab", StageProps.MiniMapIcon("MonsterIcon", "#E04030", 2.4f).ToJson());
+float[] skillAngles = { 90, 180, 360 };
+for (int n = 0; n < skillAngles.Length; n++) Write($"Prefabs/Skill/SkillRange{n}.prefab", StageProps.SkillRange("SkillRange" + n, skillAngles[n]).ToJson());
 var effects = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Effects.json")))!["effects"]!.AsObject();
 foreach (var (name, emitters) in effects) Write($"Prefabs/Effect/{name}.prefab", Effects.Build(name, emitters!.AsArray()).ToJson());
 var objects = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Objects.json")))!["objects"]!.AsObject();

@@ -73,4 +73,15 @@ static class StageProps
         root.Part("Rim", "Cylinder", new Vector3(0, 0, 0.01f), new Vector3(size * 1.25f, 0.01f, size * 1.25f), "#FFFFFF", new Vector3(90, 0, 0));
         return root;
     }
+
+    /// <summary>
+    /// The ground marker a monster shows while it winds up a skill: a translucent cone of <paramref name="angle"/>
+    /// degrees projected down from the monster; the monster turns it to face its own forward direction.
+    /// </summary>
+    public static Node SkillRange(string name, float angle)
+    {
+        var root = new Node(name) { Layer = "Effect" };
+        root.With("RangeIndicator", new JsonObject { ["angle"] = angle, ["radius"] = 3, ["color"] = "#FF402A70" });
+        return root;
+    }
 }

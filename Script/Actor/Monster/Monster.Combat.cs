@@ -110,6 +110,8 @@ public partial class Monster
         {
             SKILL_RANGE_TYPE.ANGLE90 => QuarterConeDot,
             SKILL_RANGE_TYPE.ANGLE180 => HalfConeDot,
+            // The full circle the marker shows: every hero within reach.
+            SKILL_RANGE_TYPE.NONE => float.NegativeInfinity,
             _ => float.NaN,
         };
         var list = PlayerMgr.HasInstance ? PlayerMgr.Instance.GetAvaterList : null;

@@ -11,12 +11,13 @@ public sealed partial class GameContent
     const int WrapOnce = 1, WrapLoop = 2, WrapClamp = 8;
     int _nextAnimation = 112000001;
 
-    // Per hero type: the event keys of the normal attack and of the three skill slots.
-    static readonly string[] HeroAttackKey = { "attack0", "arrow0", "fire0" };
+    // Per hero type: the event keys of the normal attack and of the three skill slots. The archer's shot is a
+    // single hit on its target: an arrow key would leave a pulsing area behind every shot.
+    static readonly string[] HeroAttackKey = { "attack0", "attack0", "fire0" };
     static readonly string[][] HeroSkillKeys =
     {
         new[] { "bash3", "stun2", "attack3" },       // knight: ground slam, shield bash cone, whirlwind
-        new[] { "arrow1", "wind0", "pull3" },        // archer: arrow rain, gale shot, binding arrows
+        new[] { "arrow0", "wind0", "pull3" },        // archer: arrow rain (the one arrow kind that hits), gale shot, binding arrows
         new[] { "lightning0", "fire1", "heal" },     // mage: thunderbolt, flame field, healing light
     };
     static readonly string[] HeroClipSet = { "Knight", "Archer", "Mage" };

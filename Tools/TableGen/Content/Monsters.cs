@@ -80,7 +80,8 @@ public sealed partial class GameContent
             m_fComeBackRange = 20f,
             m_nAttType = 0,
             m_nMonType = boss ? 4 : 1,
-            m_fSkillCoolTime = boss ? Floats(3, 8f, 15f, 0f) : Floats(3),
+            // Every boss skill has a cool-down: one of 0 would never be cast.
+            m_fSkillCoolTime = boss ? Floats(3, 8f, 15f, 22f) : Floats(3),
             m_nSound = talk ? Ints(10) : Ints(10, SndMonsterAttack, SndMonsterDie, SndBossRoar, SndExplosion),
             m_szEffect = effects,
         };
