@@ -1,3 +1,4 @@
+using Quarnel.Common;
 using Engine;
 using Quarnel.Actor.GameActor;
 using Xunit;
@@ -162,6 +163,8 @@ public class ActionStateTests
     {
         using var h = new ActorHost();
         var monster = h.Monster();   // its state row maps no skills
+        // Out of its decisions, whose idle steps would ask for idle themselves.
+        monster.ChangeAIState(MONSTER_AI_STATE.DIE);
         monster.SetGlobalActionID(ActionID.ACTION_SKILL1, null);
         h.Step(100);
         Assert.IsType<Skill1>(monster.GetServantProc()!.GlobalState);

@@ -220,6 +220,8 @@ public class MonsterTests
         using var h = new ActorHost(loadPlayer: false);
         NavigationWorld.Of(h.Host.Runtime).AddGraph(new NavGrid(new Vector3(-10, 0, -10), 20, 20, 1f));
         var monster = h.Monster();
+        // Out of its decisions, so an idle step does not stop the follower this test drives by hand.
+        monster.ChangeAIState(MONSTER_AI_STATE.DIE);
         Assert.Equal(2.5f, monster.ai_path!.maxSpeed);
         Assert.Equal(5f, monster.ai_path.slowdownDistance);
         Assert.Equal(0.4f, monster.ai_path.radius);
