@@ -69,6 +69,12 @@ public class AsyncOperation : YieldInstruction
         isDone = true;
         var c = _completed;
         _completed = null;
-        c?.Invoke(this);
+        if (c is null) return;
+        // Each listener on its own: one that fails is logged, and the others and the frame still run.
+        foreach (Action<AsyncOperation> listener in c.GetInvocationList())
+        {
+            try { listener(this); }
+            catch (Exception e) { Log.Exception(e); }
+        }
     }
 }

@@ -42,6 +42,7 @@ public class FrameFaultTests : EngineTestBase
     [InlineData("System", "fault in a system")]
     [InlineData("Queued", "fault in a queued call")]
     [InlineData("Level", "NoSuchLevel")]
+    [InlineData("Completed", "fault in a completed listener")]
     public void A_fault_is_logged_and_the_frame_and_the_next_frames_go_on(string where, string logged)
     {
         using var cap = Log.Capture();
@@ -53,11 +54,19 @@ public class FrameFaultTests : EngineTestBase
         if (where == "System") Runtime.AddSystem(FrameStage.EarlyUpdate, () => throw new InvalidOperationException("fault in a system"));
         if (where == "Queued") Runtime.MainThread.Post(() => throw new InvalidOperationException("fault in a queued call"));
         if (where == "Level") Runtime.Levels.LoadAsync("NoSuchLevel");
+        bool laterListener = false;
+        if (where == "Completed")
+        {
+            var op = Runtime.Levels.LoadAsync("NoSuchLevel");
+            op.completed += _ => throw new InvalidOperationException("fault in a completed listener");
+            op.completed += _ => laterListener = true;
+        }
 
         for (int i = 0; i < 3; i++) Host.Step();
 
         Assert.Equal((3, 3), (counter.updates, counter.lateUpdates));
         Assert.Contains(cap.Lines(LogLevel.Error), l => l.Contains(logged));
         Assert.True(faulty.gameObject.Alive());
+        Assert.Equal(where == "Completed", laterListener);
     }
 }
