@@ -10,8 +10,6 @@ namespace Quarnel.GameMode;
 /// </summary>
 public class BaseMode : EngineObject
 {
-    public const string WorldMapSceneName = "Worldmap1";
-
     public virtual bool IsValid => false;
 
     public virtual bool Initialize() => true;
@@ -38,10 +36,10 @@ public class BaseMode : EngineObject
         yield return world.StartCoroutine(world.ChangeWorld(levelName));
     }
 
-    /// <summary>Loads the world map level; nothing starts it yet.</summary>
+    /// <summary>Reloads the level of the world being played; nothing starts it yet.</summary>
     public IEnumerator ExitInGame()
     {
-        yield return Runtime.Current.Levels.LoadAsync(WorldMapSceneName);
+        yield return Runtime.Current.Levels.LoadAsync(InGameMgr.Instance.StartWorldSceneName);
         yield return WaitForEndOfFrame.Instance;
     }
 }

@@ -1,17 +1,61 @@
+using System.Numerics;
+using Engine;
+using Quarnel.Actor;
+using Quarnel.Actor.GameActor;
+using Quarnel.Common;
+using Quarnel.GameMode;
 using Quarnel.Path;
+using Quarnel.Sound;
+using Quarnel.UI;
+using Quarnel.Utils;
 using Quarnel.World;
 
 namespace Quarnel.Scene;
 
-/// <summary>The story stage. Unloading it ends the managers the loading scene started for the stage.</summary>
-public sealed class GameScene : Scene
+/// <summary>
+/// The story stage: places the party in its formation at the level's start point, routes the player's
+/// input to the controlled hero and handles the scene events of story play. Unloading it ends the
+/// managers the loading scene started for the stage.
+/// </summary>
+public sealed partial class GameScene : Scene
 {
+    public const string LevelCameraName = "Main Camera";
+    public const string GroundLayer = "Default";
+    const float GroundProbeHeight = 10f;
+    const float GroundProbeLength = 50f;
+
+    List<MyAvatar> _Avatar = new();
+
+    /// <summary>The party heroes this scene made, in slot order.</summary>
+    public IReadOnlyList<MyAvatar> Party => _Avatar;
+
     public override SceneID GetSceneID() => SceneID.GAME;
+
+    /// <summary>The stage screen, when it is current and offers the stage display.</summary>
+    static IStageDisplay? Display => UIMgr.HasInstance ? UIMgr.Instance.CurrentUI as IStageDisplay : null;
 
     public override bool OnLoad()
     {
         if (!base.OnLoad()) return false;
+        var game = InGameMgr.Instance;
+        game._worldCamera = GameObject.Find(LevelCameraName);
+        if (game._worldCamera.Alive()) game._worldCamera.SetActive(false);
         BattleLevel.Prepare();
+
+        _Avatar = new List<MyAvatar>();
+        var players = PlayerMgr.Instance;
+        players.ResetAvater();
+        players.ResetPlayers();
+        for (int slot = 0; slot < (int)SYSTEM_DATA.PLAYER_COUNT; slot++) CreateAvatar(slot);
+        players.MY_PLAY_AVATER_NUM = 0;
+        AvatarStartPosSetting();
+
+        int bgm = game.GetBGM_IDX();
+        if (bgm != 0) SoundMgr.Instance.PlayBgm(bgm, true);
+        game.FindLight();
+        game.IsAuto = true;
+        PushMgr.Instance.PushInit();
+        GetArenaRankAround();
         return true;
     }
 
@@ -19,6 +63,119 @@ public sealed class GameScene : Scene
     {
         base.OnUnLoad();
         WorldMgr.Instance.Terminate();
+        // The stage's actors go with the stage; the loading scene starts their managers again.
+        if (MonsterMgr.HasInstance) MonsterMgr.Instance.Terminate();
+        if (NpcMgr.HasInstance) NpcMgr.Instance.Terminate();
+        if (GameObjectMgr.HasInstance) GameObjectMgr.Instance.Terminate();
         PathMgr.Instance.Terminate();
+    }
+
+    /// <summary>Makes and sets up the hero of one slot; a hero that fails leaves nothing behind.</summary>
+    public bool CreateAvatar(int playerID)
+    {
+        var players = PlayerMgr.Instance;
+        var hero = players.CreateAvatar(playerID);
+        if (hero is null) return true;
+        var ids = CommonData.Instance.AvaterCharacterID;
+        int characterId = playerID >= 0 && playerID < ids.Length ? ids[playerID] : 0;
+        bool ready;
+        try { ready = hero.Initialize(players.transform, characterId, false); }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            ready = false;
+        }
+        if (!ready)
+        {
+            Log.Error("GameScene Avatar init fail!!");
+            DiscardHero(hero);
+            return false;
+        }
+        _Avatar.Add(hero);
+        hero.SetMiniMapIcon();
+        return true;
+    }
+
+    static void DiscardHero(MyAvatar hero)
+    {
+        PlayerMgr.Instance.GetAvaterList?.Remove(hero);
+        if (EntityMgr.HasInstance) EntityMgr.Instance.RemoveEntity(hero);
+        try { hero.Terminate(); }
+        catch (Exception e) { Log.Exception(e); }
+        Destroy(hero);
+    }
+
+    /// <summary>Spawns the formation on the ground under the start point and puts every hero on its slot point.</summary>
+    public void AvatarStartPosSetting()
+    {
+        var game = InGameMgr.Instance;
+        var region = game.CreateRegion();
+        var start = WorldMgr.Instance.AVATER_START_POS;
+        if (!start.Alive())
+            Log.Error("GameScene - AvatarStartPosSetting - " + BattleLevel.AvatarStartName + " is missing, the party starts at the origin");
+        else if (region.PIVOT.Alive())
+        {
+            var s = start.transform.position;
+            float ground = s.Y;
+            var origin = new Vector3(s.X, s.Y + GroundProbeHeight, s.Z);
+            if (Physics.Raycast(origin, -Vector3.UnitY, out RaycastHit hit, GroundProbeLength, LayerMask.GetMask(GroundLayer)))
+                ground = hit.point.Y;
+            region.PIVOT.transform.position = new Vector3(s.X, ground, s.Z);
+            region.PIVOT.transform.rotation = start.transform.rotation;
+        }
+        var list = PlayerMgr.Instance.GetAvaterList;
+        if (list is null) return;
+        for (int i = 0; i < list.Count; i++) SetAvatarInfo(list[i], i);
+    }
+
+    /// <summary>Puts one hero on its slot point; slot 0 becomes the controlled hero and carries the formation.</summary>
+    public void SetAvatarInfo(MyAvatar? avater, int Num)
+    {
+        if (avater is null)
+        {
+            Log.Error("SetAvatarInfo - Avatar is null");
+            return;
+        }
+        avater.SLOT_NUM = Num;
+        var game = InGameMgr.Instance;
+        var point = Num >= 0 && Num < 4 ? game._ragionInfo?.POS[Num] : null;
+        if (!WorldMgr.Instance.AVATER_START_POS.Alive() || !point.Alive())
+        {
+            var origin = Vector3.Zero;
+            avater.SetStartPositon(ref origin, 0f);
+            Log.Error("StartPos is null");
+            if (Num == 0) avater.IsPlayCharacter = true;
+            return;
+        }
+        var pos = point.transform.position;
+        avater.SetStartPositon(ref pos, 0f);
+        avater.SetRotation(point.transform.rotation);
+        if (Num != 0) return;
+
+        avater.IsPlayCharacter = true;
+        var root = avater.RootTransform;
+        if (root is null) return;
+        game._ragionInfo?.PIVOT?.transform.SetParent(root, true);
+        AttachAtZero(game.CreatePlayerLight(), root);
+        AttachAtZero(game.CreatePlayerCharacterEffect(), root);
+    }
+
+    static void AttachAtZero(GameObject? obj, Transform parent)
+    {
+        if (!obj.Alive()) return;
+        obj.transform.SetParent(parent, false);
+        obj.transform.localPosition = Vector3.Zero;
+    }
+
+    /// <summary>The whole party again after a defeat; world, stage, gauge and monsters stay as they are.</summary>
+    public void ResetPlayers()
+    {
+        _Avatar = new List<MyAvatar>();
+        PlayerMgr.Instance.ResetAvater();
+        for (int slot = 0; slot < (int)SYSTEM_DATA.PLAYER_COUNT; slot++) CreateAvatar(slot);
+        PlayerMgr.Instance.MY_PLAY_AVATER_NUM = 0;
+        AvatarStartPosSetting();
+        OnEvent((uint)SceneMsgID.AVATAR_READY, null, null);
+        OnEvent((uint)SceneMsgID.CHANGE_CHARACTER, 0, null);
     }
 }
