@@ -218,7 +218,7 @@ public sealed partial class GameScene
         display.SkillButtonSetting();
     }
 
-    static void BossSpawnRequested() { }
+    static void BossSpawnRequested() => InGameMgr.Instance.BossSpawn();
 
     /// <summary>Moves the party to an open world at its first stage; a world that is not open changes nothing.</summary>
     public static bool WorldChange(int worldId)
