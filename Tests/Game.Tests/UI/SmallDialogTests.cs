@@ -71,4 +71,27 @@ public class SmallDialogTests
         row.OnClick();
         Assert.Equal(3, row.SlotNum);
     }
+
+    [Fact]
+    public void Tapping_a_notice_row_shows_that_notice_and_lights_only_its_row()
+    {
+        using var ui = new UIHost();
+        using var backend = new SignedInBackend(ui.Host);
+        ui.Screen<UI_InGame>(SceneID.GAME);
+        var popup = (UIPopup_Notice)UIHost.Mgr.AddUIPopup("UIPopup_Notice")!;
+        backend.Until(() => popup.lstNotice.Count >= 2 && popup.lstNotice.All(n => n.com is not null));
+        ui.Host.Step();
+        Assert.Equal(0, popup.curClickSlot);
+        var first = popup.lstNotice[0];
+        var second = popup.lstNotice[1];
+        Assert.NotEqual(first.Info, second.Info);
+
+        // Through the row's own button, as the player taps it.
+        ui.Host.Tap(second.com!.GetComponent<Widgets.UIWidget>()!.ScreenCenter);
+
+        Assert.Equal(1, popup.curClickSlot);
+        Assert.Equal(second.Info, popup.GetLabelTxt("txt_SubTitle")!.text);
+        Assert.Equal(UIListItem_Notice.SelectedSprite, second.com.btnCom!.normalSprite);
+        Assert.Equal(UIListItem_Notice.IdleSprite, first.com!.btnCom!.normalSprite);
+    }
 }
