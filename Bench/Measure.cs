@@ -33,6 +33,28 @@ public static class Measure
         return (bestOurs, bestBase);
     }
 
+    /// <summary>
+    /// Runs the actions until their round times stop improving (three rounds without a new best, at most
+    /// <paramref name="maxSeconds"/>): code of ours starts unoptimised and the JIT's background compiler may be
+    /// slow to replace it on a busy machine, while the framework's code comes precompiled.
+    /// </summary>
+    public static void WarmUp(int iterations, double maxSeconds, params Action[] actions)
+    {
+        var sw = Stopwatch.StartNew();
+        foreach (var action in actions)
+        {
+            double best = double.MaxValue;
+            int sinceBest = 0;
+            while (sinceBest < 3 && sw.Elapsed.TotalSeconds < maxSeconds)
+            {
+                double t = SecondsPerCall(action, iterations, 1);
+                if (t < best * 0.97) { best = t; sinceBest = 0; }
+                else sinceBest++;
+                Thread.Sleep(20);
+            }
+        }
+    }
+
     /// <summary>Bytes allocated on this thread per call, over <paramref name="iterations"/> calls.</summary>
     public static long BytesPerCall(Action action, int iterations)
     {

@@ -10,8 +10,9 @@ namespace Bench;
 /// <summary>
 /// Serialising and saving all twelve records of a late-game player (40 worlds open, 3 heroes with 30 jobs,
 /// 30 weapons and 30 skills each, every artifact): the player data's saves as the game makes them (JSON
-/// text and hand-over to the save queue, on the main thread), against plain System.Text.Json serialisation
-/// of the same records, in the same run. The time until the backend has stored all twelve is reported too.
+/// text and hand-over to the save queue, on the main thread), against System.Text.Json serialisation of the
+/// same records through a source-generated context, timed in alternating rounds. The time until the backend
+/// has stored all twelve is reported beside it.
 /// </summary>
 public sealed class SaveBench : IBenchmark
 {
@@ -20,7 +21,6 @@ public sealed class SaveBench : IBenchmark
     public string Name => "save";
     public double Goal => 1;
 
-    static readonly JsonSerializerOptions s_plain = new() { IncludeFields = true };
 
     public BenchResult Run()
     {
@@ -53,23 +53,19 @@ public sealed class SaveBench : IBenchmark
             StepUntil(host, () => data.SavesIdle);
 
             void Ours() => LateGamePlayer.SaveAll(data);
+            var typed = records.Values.Select(r => (record: r, type: r.GetType())).ToArray();
             long textBytes = 0;
             void Baseline()
             {
-                foreach (var record in records.Values) textBytes += JsonSerializer.Serialize(record, record.GetType(), s_plain).Length;
+                foreach (var (record, type) in typed) textBytes += JsonSerializer.Serialize(record, type, BaselineRecordsContext.Default).Length;
             }
 
-            // Warm both, then time in alternating rounds, draining the queue between rounds.
-            Ours();
-            Baseline();
+            // Warmed until the JIT has compiled both at full optimisation (the framework's serialiser comes
+            // precompiled, our code does not), then timed in alternating rounds; the queue keeps one write per key,
+            // so rounds do not pile up.
+            Measure.WarmUp(Iterations, 10, Ours, Baseline);
             StepUntil(host, () => data.SavesIdle);
-            double ours = double.MaxValue, baseline = double.MaxValue;
-            for (int round = 0; round < 7; round++)
-            {
-                ours = Math.Min(ours, Measure.SecondsPerCall(Ours, Iterations, 1));
-                StepUntil(host, () => data.SavesIdle);
-                baseline = Math.Min(baseline, Measure.SecondsPerCall(Baseline, Iterations, 1));
-            }
+            var (ours, baseline) = Measure.Compare(Ours, Baseline, Iterations, rounds: 11);
             long bytes = Measure.BytesPerCall(Ours, Iterations);
             StepUntil(host, () => data.SavesIdle);
             long baselineBytes = Measure.BytesPerCall(Baseline, Iterations);
@@ -85,10 +81,11 @@ public sealed class SaveBench : IBenchmark
             double stored = sw.Elapsed.TotalSeconds / storedRounds;
 
             GC.KeepAlive(textBytes);
-            int textLength = records.Values.Sum(r => JsonSerializer.Serialize(r, r.GetType(), s_plain).Length);
+            int textLength = typed.Sum(r => JsonSerializer.Serialize(r.record, r.type, BaselineRecordsContext.Default).Length);
             return new BenchResult(ours, baseline, bytes,
                 $"save: 12 records ({textLength / 1024} KiB of JSON) serialised and queued {ours * 1e6:0} µs, {bytes / 1024} KiB; " +
-                $"plain System.Text.Json {baseline * 1e6:0} µs, {baselineBytes / 1024} KiB; stored by the backend {stored * 1000:0.0} ms");
+                $"source-generated System.Text.Json {baseline * 1e6:0} µs, {baselineBytes / 1024} KiB; " +
+                $"stored by the backend (the write as the player waits for it) {stored * 1000:0.0} ms");
         }
         finally
         {
@@ -108,6 +105,22 @@ public sealed class SaveBench : IBenchmark
             if (!done()) Thread.Sleep(0);
         }
     }
+}
+
+/// <summary>The baseline's serialiser: System.Text.Json's source generator over the same record types.</summary>
+[System.Text.Json.Serialization.JsonSourceGenerationOptions(IncludeFields = true)]
+[System.Text.Json.Serialization.JsonSerializable(typeof(UserData))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(UserCharacterData))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(UserArtifactData))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(UserBuffData))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(UserStageInfo))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(DayPackData))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(CouponData))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(UserQuestData))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(DeviceData))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(ArenaData))]
+internal sealed partial class BaselineRecordsContext : System.Text.Json.Serialization.JsonSerializerContext
+{
 }
 
 /// <summary>The records of a player near the end of the game, and the twelve saves that write them.</summary>

@@ -12,7 +12,8 @@ namespace Quarnel.Common;
 /// </summary>
 internal static class PlayerJson
 {
-    public static string Write<T>(T record) where T : class => JsonSerializer.Serialize(record, Info<T>());
+    public static string Write<T>(T record) where T : class =>
+        PlayerJsonWriter.TryWrite(record) ?? JsonSerializer.Serialize(record, Info<T>());
 
     /// <summary>Reads one stored value; false (and a warning naming the key) when it does not parse.</summary>
     public static bool TryRead<T>(string key, string text, [NotNullWhen(true)] out T? record) where T : class
@@ -40,7 +41,7 @@ internal static class PlayerJson
 }
 
 /// <summary>Texts are never null in a record: null reads as "" and a missing text is written "".</summary>
-internal sealed class EmptyTextConverter : JsonConverter<string>
+public sealed class EmptyTextConverter : JsonConverter<string>
 {
     public override bool HandleNull => true;
 
