@@ -3,7 +3,7 @@ using Quarnel.Table;
 
 namespace Bench;
 
-/// <summary>Loading all 25 tables, against only parsing the same texts into XmlDocument.</summary>
+/// <summary>Loading all 25 tables, against only parsing the same texts into XmlDocument, timed in alternating rounds.</summary>
 public sealed class TablesBench : IBenchmark
 {
     public string Name => "tables";
@@ -36,10 +36,8 @@ public sealed class TablesBench : IBenchmark
             }
         }
 
-        Ours();
-        Baseline();
-        double ours = Measure.SecondsPerCall(Ours, 5);
-        double baseline = Measure.SecondsPerCall(Baseline, 5);
+        Measure.WarmUp(3, 10, Ours, Baseline);
+        var (ours, baseline) = Measure.Compare(Ours, Baseline, 3, rounds: 15);
         long bytes = Measure.BytesPerCall(Ours, 3);
         long baselineBytes = Measure.BytesPerCall(Baseline, 3);
         return new BenchResult(ours, baseline, bytes,
