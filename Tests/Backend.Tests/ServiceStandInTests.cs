@@ -115,6 +115,28 @@ public class PushTests
         f.Host.Step();
         Assert.Equal("Push notifications registered successfully", got.Single().Notification!.Body);
     }
+
+    [Fact]
+    public void AnUnwritableTokenFileKeepsOneTokenForTheRunAndMessagesStillArrive()
+    {
+        using var f = new BackendFixture();
+        // A folder in the way of the temporary file: the write is refused as on a read-only folder.
+        Directory.CreateDirectory(AtomicFile.TemporaryPathFor(PushClient.TokenFile));
+        using var cap = Log.Capture();
+        var push = new PushClient();
+        var got = new List<PushMessage>();
+        push.MessageReceived += (_, m) => got.Add(m);
+
+        var token = push.DeviceToken;
+        Assert.Equal(token, push.DeviceToken);
+        Assert.False(File.Exists(PushClient.TokenFile));
+        Assert.Single(cap.Lines(LogLevel.Error), l => l.StartsWith("PushClient - token - "));
+
+        var s = f.NewGuest();
+        f.Service.RegisterPushDevice(s.SessionTicket, new() { DeviceToken = token, SendPushNotificationConfirmation = true, ConfirmationMessage = "registered" });
+        f.Host.Step();
+        Assert.Equal("registered", got.Single().Notification!.Body);
+    }
 }
 
 public class GamesServiceTests
@@ -151,6 +173,29 @@ public class GamesServiceTests
         f.Host.Step();
         Assert.False(ok);
         Assert.False(games.IsAuthenticated);
+    }
+
+    [Fact]
+    public void ANewProfileThatCannotBeKeptFailsTheSignInUntilTheFolderIsWritable()
+    {
+        using var f = new BackendFixture();
+        var blocker = AtomicFile.TemporaryPathFor(GamesServiceSignIn.ProfileFile);
+        Directory.CreateDirectory(blocker);
+        using var cap = Log.Capture();
+        var games = new GamesServiceSignIn(f.Service);
+        bool? ok = null;
+
+        games.Authenticate(r => ok = r);
+        f.Host.Step();
+        Assert.False(ok);
+        Assert.False(games.IsAuthenticated);
+        Assert.Contains(cap.Lines(LogLevel.Error), l => l.StartsWith("GamesService - profile - "));
+
+        Directory.Delete(blocker);
+        games.Authenticate(r => ok = r);
+        f.Host.Step();
+        Assert.True(ok);
+        Assert.True(new GamesServiceSignIn(f.Service).IsAuthenticated);
     }
 }
 

@@ -66,100 +66,59 @@ internal static class PlayerJsonWriter
     [MethodImpl(Optimised)]
     static void Write(ref TextBuffer w, UserCharacterData d)
     {
-        w.Raw("{\"lstCharacter\":");
-        if (d.lstCharacter is not { } heroes) w.Raw("null");
-        else
-        {
-            w.Raw('[');
-            for (int i = 0; i < heroes.Count; i++)
-            {
-                if (i > 0) w.Raw(',');
-                if (heroes[i] is { } c) Write(ref w, c);
-                else w.Raw("null");
-            }
-            w.Raw(']');
-        }
+        w.Raw("{\"lstCharacter\":"); List(ref w, d.lstCharacter, s_hero);
         w.Raw(",\"TotalBattlePower\":"); w.Text(d.TotalBattlePower ?? "");
         w.Raw('}');
     }
 
-    [MethodImpl(Optimised)]
-    static void Write(ref TextBuffer w, CharacterData c)
+    static readonly Item<JobData> s_job = [MethodImpl(Optimised)] (ref TextBuffer w, JobData j) =>
+    {
+        w.Raw("{\"JobId\":"); w.Number(j.JobId);
+        w.Raw(",\"JobLevel\":"); w.Number(j.JobLevel);
+        w.Raw(",\"Count\":"); w.Number(j.Count);
+        w.Raw('}');
+    };
+
+    static readonly Item<SkillData> s_skill = [MethodImpl(Optimised)] (ref TextBuffer w, SkillData s) =>
+    {
+        w.Raw("{\"SkillID\":"); w.Number(s.SkillID);
+        w.Raw(",\"SkillLevel\":"); w.Number(s.SkillLevel);
+        w.Raw('}');
+    };
+
+    static readonly Item<WeaponData> s_weapon = [MethodImpl(Optimised)] (ref TextBuffer w, WeaponData x) =>
+    {
+        w.Raw("{\"Id\":"); w.Number(x.Id);
+        w.Raw(",\"Level\":"); w.Number(x.Level);
+        w.Raw(",\"Count\":"); w.Number(x.Count);
+        w.Raw('}');
+    };
+
+    static readonly Item<CharacterData> s_hero = [MethodImpl(Optimised)] (ref TextBuffer w, CharacterData c) =>
     {
         w.Raw("{\"CharacterType\":"); w.Number(c.CharacterType);
         w.Raw(",\"SelectJob\":"); w.Number(c.SelectJob);
         w.Raw(",\"SelectWeapon\":"); w.Number(c.SelectWeapon);
-        w.Raw(",\"lstJob\":");
-        if (c.lstJob is not { } jobs) w.Raw("null");
-        else
-        {
-            w.Raw('[');
-            for (int i = 0; i < jobs.Count; i++)
-            {
-                if (i > 0) w.Raw(',');
-                if (jobs[i] is not { } j) { w.Raw("null"); continue; }
-                w.Raw("{\"JobId\":"); w.Number(j.JobId);
-                w.Raw(",\"JobLevel\":"); w.Number(j.JobLevel);
-                w.Raw(",\"Count\":"); w.Number(j.Count);
-                w.Raw('}');
-            }
-            w.Raw(']');
-        }
-        w.Raw(",\"lstSkill\":");
-        if (c.lstSkill is not { } skills) w.Raw("null");
-        else
-        {
-            w.Raw('[');
-            for (int i = 0; i < skills.Count; i++)
-            {
-                if (i > 0) w.Raw(',');
-                if (skills[i] is not { } s) { w.Raw("null"); continue; }
-                w.Raw("{\"SkillID\":"); w.Number(s.SkillID);
-                w.Raw(",\"SkillLevel\":"); w.Number(s.SkillLevel);
-                w.Raw('}');
-            }
-            w.Raw(']');
-        }
-        w.Raw(",\"lstWeapon\":");
-        if (c.lstWeapon is not { } weapons) w.Raw("null");
-        else
-        {
-            w.Raw('[');
-            for (int i = 0; i < weapons.Count; i++)
-            {
-                if (i > 0) w.Raw(',');
-                if (weapons[i] is not { } x) { w.Raw("null"); continue; }
-                w.Raw("{\"Id\":"); w.Number(x.Id);
-                w.Raw(",\"Level\":"); w.Number(x.Level);
-                w.Raw(",\"Count\":"); w.Number(x.Count);
-                w.Raw('}');
-            }
-            w.Raw(']');
-        }
+        w.Raw(",\"lstJob\":"); List(ref w, c.lstJob, s_job);
+        w.Raw(",\"lstSkill\":"); List(ref w, c.lstSkill, s_skill);
+        w.Raw(",\"lstWeapon\":"); List(ref w, c.lstWeapon, s_weapon);
         w.Raw('}');
-    }
+    };
 
     [MethodImpl(Optimised)]
     static void Write(ref TextBuffer w, UserArtifactData d)
     {
-        w.Raw("{\"lst\":");
-        if (d.lst is not { } list) w.Raw("null");
-        else
-        {
-            w.Raw('[');
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (i > 0) w.Raw(',');
-                if (list[i] is not { } a) { w.Raw("null"); continue; }
-                w.Raw("{\"ID\":"); w.Number(a.ID);
-                w.Raw(",\"Level\":"); w.Number(a.Level);
-                w.Raw(",\"Count\":"); w.Number(a.Count);
-                w.Raw('}');
-            }
-            w.Raw(']');
-        }
+        w.Raw("{\"lst\":"); List(ref w, d.lst, s_artifact);
         w.Raw('}');
     }
+
+    static readonly Item<ArtifactData> s_artifact = [MethodImpl(Optimised)] (ref TextBuffer w, ArtifactData a) =>
+    {
+        w.Raw("{\"ID\":"); w.Number(a.ID);
+        w.Raw(",\"Level\":"); w.Number(a.Level);
+        w.Raw(",\"Count\":"); w.Number(a.Count);
+        w.Raw('}');
+    };
 
     [MethodImpl(Optimised)]
     static void Write(ref TextBuffer w, UserBuffData d)
@@ -206,21 +165,11 @@ internal static class PlayerJsonWriter
     [MethodImpl(Optimised)]
     static void Write(ref TextBuffer w, CouponData d)
     {
-        w.Raw("{\"lstCoupon\":");
-        if (d.lstCoupon is not { } list) w.Raw("null");
-        else
-        {
-            w.Raw('[');
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (i > 0) w.Raw(',');
-                if (list[i] is { } code) w.Text(code);
-                else w.Raw("null");
-            }
-            w.Raw(']');
-        }
+        w.Raw("{\"lstCoupon\":"); List(ref w, d.lstCoupon, s_text);
         w.Raw('}');
     }
+
+    static readonly Item<string> s_text = [MethodImpl(Optimised)] (ref TextBuffer w, string text) => w.Text(text);
 
     [MethodImpl(Optimised)]
     static void Write(ref TextBuffer w, UserQuestData d)
@@ -228,23 +177,16 @@ internal static class PlayerJsonWriter
         w.Raw("{\"YY\":"); w.Number(d.YY);
         w.Raw(",\"MM\":"); w.Number(d.MM);
         w.Raw(",\"DD\":"); w.Number(d.DD);
-        w.Raw(",\"lstQuest\":");
-        if (d.lstQuest is not { } list) w.Raw("null");
-        else
-        {
-            w.Raw('[');
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (i > 0) w.Raw(',');
-                if (list[i] is not { } q) { w.Raw("null"); continue; }
-                w.Raw("{\"ID\":"); w.Number(q.ID);
-                w.Raw(",\"Value\":"); w.Number(q.Value);
-                w.Raw(q.IsRecive ? ",\"IsRecive\":true}" : ",\"IsRecive\":false}");
-            }
-            w.Raw(']');
-        }
+        w.Raw(",\"lstQuest\":"); List(ref w, d.lstQuest, s_quest);
         w.Raw('}');
     }
+
+    static readonly Item<QuestData> s_quest = [MethodImpl(Optimised)] (ref TextBuffer w, QuestData q) =>
+    {
+        w.Raw("{\"ID\":"); w.Number(q.ID);
+        w.Raw(",\"Value\":"); w.Number(q.Value);
+        w.Raw(q.IsRecive ? ",\"IsRecive\":true}" : ",\"IsRecive\":false}");
+    };
 
     [MethodImpl(Optimised)]
     static void Write(ref TextBuffer w, DeviceData d)
@@ -264,6 +206,23 @@ internal static class PlayerJsonWriter
         w.Raw(",\"Grade\":"); w.Number(d.Grade);
         w.Raw(",\"GradeGift\":"); w.Number(d.GradeGift);
         w.Raw('}');
+    }
+
+    delegate void Item<T>(ref TextBuffer w, T item);
+
+    /// <summary>A list of objects or texts: null as null, and each null entry as null.</summary>
+    [MethodImpl(Optimised)]
+    static void List<T>(ref TextBuffer w, List<T>? list, Item<T> item) where T : class
+    {
+        if (list is null) { w.Raw("null"); return; }
+        w.Raw('[');
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (i > 0) w.Raw(',');
+            if (list[i] is { } entry) item(ref w, entry);
+            else w.Raw("null");
+        }
+        w.Raw(']');
     }
 
     /// <summary>A growing character buffer; the text is made from it once at the end.</summary>
