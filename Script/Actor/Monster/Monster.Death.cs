@@ -108,20 +108,12 @@ public partial class Monster
             case 1 when QTableHelper.GetPlayerBaseTable(drop.Idx) is { } job:
                 player.AddJob(job.m_nCharcterType, job.m_nindex);
                 player.SaveUserCharacterData();
-                shown.IsJob = true;
-                shown.Img = job.m_szSIconName;
-                shown.Name = LocalText(job.m_nCharName);
-                shown.Grade = job.m_nJobGrade;
-                Announce(shown);
+                DescribeGraded(shown, true, job.m_szSIconName, job.m_nCharName, job.m_nJobGrade);
                 break;
             case 2 when QTableHelper.GetEquipBaseTable(drop.Idx) is { } weapon:
                 player.AddWeapon(weapon.m_nEquipType, weapon.m_nindex);
                 player.SaveUserCharacterData();
-                shown.IsJob = false;
-                shown.Img = weapon.m_szSEquipIconName;
-                shown.Name = LocalText(weapon.m_nEquipLocalIdx);
-                shown.Grade = weapon.m_nWeaponGrade;
-                Announce(shown);
+                DescribeGraded(shown, false, weapon.m_szSEquipIconName, weapon.m_nEquipLocalIdx, weapon.m_nWeaponGrade);
                 break;
             case 3 when QTableHelper.GetArtifactTable(drop.Idx) is { } artifact:
                 player.AddArtifact(drop.Idx);
@@ -138,9 +130,14 @@ public partial class Monster
         return shown;
     }
 
-    static void Announce(UIDropInfo shown)
+    /// <summary>A job or weapon: its toast, and above grade 12 the announcement to everyone.</summary>
+    static void DescribeGraded(UIDropInfo shown, bool isJob, string icon, int nameRow, int grade)
     {
-        if (shown.Grade > AnnouncedGradeAbove) SceneMgr.Instance.SendSceneEvent(SceneMsgID.SEND_ITEM_MSG, shown.Grade, shown.Name);
+        shown.IsJob = isJob;
+        shown.Img = icon;
+        shown.Name = LocalText(nameRow);
+        shown.Grade = grade;
+        if (grade > AnnouncedGradeAbove) SceneMgr.Instance.SendSceneEvent(SceneMsgID.SEND_ITEM_MSG, grade, shown.Name);
     }
 
     static string LocalText(int row)

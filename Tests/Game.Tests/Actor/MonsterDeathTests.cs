@@ -186,6 +186,21 @@ public class MonsterDeathTests
     }
 
     [Fact]
+    public void A_dropped_legend_job_joins_its_hero_and_is_announced()
+    {
+        using var f = new MonsterFight(story: true);
+        const int legendKnight = 100000008;
+        var row = Quarnel.Table.QTableHelper.GetPlayerBaseTable(legendKnight)!;
+        f.Events.Clear();
+
+        var shown = Monster.GrantDrop(new GachaResultInfo { tbType = 1, Idx = legendKnight });
+
+        Assert.Equal((true, row.m_szSIconName, 13), (shown.IsJob, shown.Img, shown.Grade));
+        Assert.Contains(CommonData.Instance.GetCharacterData(row.m_nCharcterType)!.lstJob, j => j.JobId == legendKnight);
+        Assert.Equal(shown.Name, Assert.Single(f.Events.Of(SceneMsgID.SEND_ITEM_MSG)).p2);
+    }
+
+    [Fact]
     public void The_drop_marker_goes_after_five_seconds()
     {
         using var f = new MonsterFight();
