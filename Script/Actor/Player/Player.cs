@@ -48,8 +48,6 @@ public partial class Player : CharacterActor
     public virtual bool IsAvatar => false;
     public virtual bool IsAiPlayer => false;
 
-    public override bool HandleMessage(ref Telegram msg) => m_Proc is not null && m_Proc.HandleMessage(ref msg);
-
     public override void OnUpdate()
     {
         base.OnUpdate();
