@@ -140,11 +140,7 @@ public partial class Player
         return MonsterMgr.HasInstance ? MonsterMgr.Instance.GetMonsterList() : null;
     }
 
-    static float RadiusOf(GameActor actor) => actor.GetCharacterCollider()?.radius ?? 0f;
-
-    /// <summary>Within this hero's capsule radius plus its attack range plus the other's capsule radius.</summary>
-    protected bool InReach(GameActor other, Vector3 otherPos) =>
-        Vector3.Distance(GetPosition(), otherPos) <= RadiusOf(this) + m_playerInfo.ATT_RANGE + RadiusOf(other);
+    bool InReach(GameActor other, Vector3 otherPos) => Vector3.Distance(GetPosition(), otherPos) <= ReachTo(other);
 
     /// <summary>Inside the cone of area <paramref name="num"/>: 45° to each side for 1, 90° for 2, nobody for any other.</summary>
     bool InCone(int num, Vector3 otherPos)

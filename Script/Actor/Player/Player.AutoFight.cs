@@ -1,0 +1,91 @@
+using System.Numerics;
+using Engine;
+using Quarnel.Scene;
+
+namespace Quarnel.Actor.GameActor;
+
+// What the party's and the opponents' automatic fighting share: the controller, the combo, skill requests and casts.
+public partial class Player
+{
+    /// <summary>Where a foe stands against the reach: close enough to strike, farther, or exactly at it.</summary>
+    protected enum Closing { Near, Far, AtReach }
+
+    /// <summary>A controller that has loaded the model at <paramref name="resPath"/>, or none with the heroes' log line.</summary>
+    protected PlayerProc_Base? CreateHeroProc(string resPath)
+    {
+        var proc = new PlayerProc_Base();
+        if (InitProc(proc, resPath)) return proc;
+        Log.Info("Avatar - CreateProc - Proc Init fail!!");
+        proc.Terminate();
+        return null;
+    }
+
+    /// <summary>The distance to <paramref name="point"/> taken at the hero's own height.</summary>
+    protected float GroundDistance(Vector3 point)
+    {
+        var at = GetPosition();
+        point.Y = at.Y;
+        return Vector3.Distance(at, point);
+    }
+
+    /// <summary>The hero's capsule radius plus its attack range plus the target's capsule radius.</summary>
+    protected float ReachTo(GameActor? target) =>
+        (GetCharacterCollider()?.radius ?? 0f) + m_playerInfo.ATT_RANGE + (target?.GetCharacterCollider()?.radius ?? 0f);
+
+    /// <summary>Turns to <paramref name="point"/> at the hero's own height.</summary>
+    protected void LookAtLevel(Vector3 point)
+    {
+        if (!m_Transform.Alive()) return;
+        var at = GetPosition();
+        point.Y = at.Y;
+        if (Vector3.DistanceSquared(point, at) == 0f) return;
+        m_Transform.LookAt(point);
+    }
+
+    /// <summary>
+    /// Within reach: face the foe and attack, then, each time the clip has stopped, go on to the next of the
+    /// three attacks. Farther or exactly at the reach the caller decides.
+    /// </summary>
+    protected Closing StrikeInReach(Vector3 foe, float reach)
+    {
+        float d = Vector3.Distance(GetPosition(), foe);
+        if (d > reach) return Closing.Far;
+        if (!(d < reach)) return Closing.AtReach;
+        LookAtLevel(foe);
+        if (IsIdle()) SetGlobalActionID(ActionID.ACTION_ATTACK, null);
+        if (GetAnimationComponent()?.isPlaying == true) return Closing.Near;
+        SetGlobalActionID(m_GlobalActionID switch
+        {
+            ActionID.ACTION_ATTACK => ActionID.ACTION_ATTACK2,
+            ActionID.ACTION_ATTACK2 => ActionID.ACTION_ATTACK3,
+            _ => ActionID.ACTION_ATTACK,
+        }, null);
+        return Closing.Near;
+    }
+
+    /// <summary>Asks the scene for the first skill slot whose cool-down is exactly 0.</summary>
+    protected bool RequestReadySkill()
+    {
+        for (int slot = 0; slot < ActiveSkill.Length; slot++)
+        {
+            var skill = ActiveSkill[slot];
+            if (skill?.tb is null || skill.CoolTime != 0f) continue;
+            SceneMgr.Instance.SendSceneEvent(SceneMsgID.ACTIVE_SKILL, ID, slot);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Puts the slot's skill in use and plays its action; a slot outside 0 to 2 changes nothing.</summary>
+    protected void CastSkill(int slot)
+    {
+        if (slot < 0 || slot >= ActiveSkill.Length) return;
+        curActiveSkill = ActiveSkill[slot];
+        SetGlobalActionID(slot switch
+        {
+            0 => ActionID.ACTION_SKILL1,
+            1 => ActionID.ACTION_SKILL2,
+            _ => ActionID.ACTION_SKILL3,
+        }, null);
+    }
+}
