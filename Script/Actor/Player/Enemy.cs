@@ -112,27 +112,7 @@ public class Enemy : Player
     }
 
     /// <summary>The nearest living party hero by full distance; the earlier in the party list wins a tie.</summary>
-    public bool CheckPlayerChase()
-    {
-        var party = PlayerMgr.HasInstance ? PlayerMgr.Instance.GetAvaterList : null;
-        if (party is null || party.Count == 0) return false;
-        GameActor? best = null;
-        float bestDistance = float.MaxValue;
-        var at = GetPosition();
-        for (int i = 0; i < party.Count; i++)
-        {
-            var hero = party[i];
-            var model = hero?.RootTransform;
-            if (hero is null || model is null || hero.IsDead()) continue;
-            float d = Vector3.Distance(at, model.position);
-            if (best is not null && !(d < bestDistance)) continue;
-            best = hero;
-            bestDistance = d;
-        }
-        if (best is null) return false;
-        m_autotarget = best;
-        return true;
-    }
+    public bool CheckPlayerChase() => PickNearest(PlayerMgr.HasInstance ? PlayerMgr.Instance.GetAvaterList : null, false, float.MaxValue);
 
     public void MovePlayerCharacter()
     {

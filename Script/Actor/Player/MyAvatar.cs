@@ -317,13 +317,10 @@ public sealed class MyAvatar : Player
     /// <summary>A foe that has died, or is marked dead; an id that no longer resolves counts as alive.</summary>
     static bool IsTargetDead(GameActor target)
     {
-        if (FireVictims.IsArena)
-        {
-            var e = PlayerMgr.HasInstance ? PlayerMgr.Instance.GetEnemyEntity(target.ID) : null;
-            return e is not null && (e.IsDead() || e.DIE);
-        }
-        var m = MonsterMgr.HasInstance ? MonsterMgr.Instance.GetMonter(target.ID) : null;
-        return m is not null && (m.IsDead() || m.DIE);
+        GameActor? resolved = FireVictims.IsArena
+            ? PlayerMgr.HasInstance ? PlayerMgr.Instance.GetEnemyEntity(target.ID) : null
+            : MonsterMgr.HasInstance ? MonsterMgr.Instance.GetMonter(target.ID) : null;
+        return resolved is not null && HasFallen(resolved);
     }
 
     /// <summary>Regroup only while the leader walks and this follower stands more than 3 from its formation point.</summary>
@@ -345,49 +342,11 @@ public sealed class MyAvatar : Player
     public bool CheckTarget() => FireVictims.IsArena ? CheckEnemy() : CheckMonster();
 
     /// <summary>The nearest living opponent hero on the ground; the earlier in the list wins a tie.</summary>
-    public bool CheckEnemy()
-    {
-        var list = PlayerMgr.HasInstance ? PlayerMgr.Instance.GetEnemyList : null;
-        if (list is null || list.Count == 0) return false;
-        GameActor? best = null;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var e = list[i];
-            var model = e?.RootTransform;
-            if (e is null || model is null || e.IsDead() || e.DIE) continue;
-            float d = GroundDistance(model.position);
-            if (best is not null && !(d < bestDistance)) continue;
-            best = e;
-            bestDistance = d;
-        }
-        if (best is null) return false;
-        m_autotarget = best;
-        return true;
-    }
+    public bool CheckEnemy() => PickNearest(PlayerMgr.HasInstance ? PlayerMgr.Instance.GetEnemyList : null, true, float.MaxValue);
 
     /// <summary>The nearest living monster on the ground; a follower looks no farther than its chase range.</summary>
-    public bool CheckMonster()
-    {
-        var list = MonsterMgr.HasInstance ? MonsterMgr.Instance.GetMonsterList() : null;
-        if (list is null || list.Count == 0) return false;
-        GameActor? best = null;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var m = list[i];
-            var model = m?.RootTransform;
-            if (m is null || model is null || m.IsDead() || m.DIE) continue;
-            float d = GroundDistance(model.position);
-            if (!IsPlayCharacter && d > m_playerInfo.CHASE_RANGE) continue;
-            if (best is not null && !(d < bestDistance)) continue;
-            best = m;
-            bestDistance = d;
-        }
-        if (best is null) return false;
-        m_autotarget = best;
-        return true;
-    }
+    public bool CheckMonster() =>
+        PickNearest(MonsterMgr.HasInstance ? MonsterMgr.Instance.GetMonsterList() : null, true, IsPlayCharacter ? float.MaxValue : m_playerInfo.CHASE_RANGE);
 
     public void MoveTargetMonster()
     {

@@ -32,6 +32,41 @@ public partial class Player
     protected float ReachTo(GameActor? target) =>
         (GetCharacterCollider()?.radius ?? 0f) + m_playerInfo.ATT_RANGE + (target?.GetCharacterCollider()?.radius ?? 0f);
 
+    /// <summary>
+    /// Makes the nearest living member of <paramref name="list"/> the target, by ground or full distance and no
+    /// farther than <paramref name="maxDistance"/>; a later one replaces the best only when strictly nearer.
+    /// Without a candidate the target stays as it was.
+    /// </summary>
+    protected bool PickNearest(IReadOnlyList<GameActor?>? list, bool onGround, float maxDistance)
+    {
+        if (list is null || list.Count == 0) return false;
+        GameActor? best = null;
+        float bestDistance = float.MaxValue;
+        var at = GetPosition();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var member = list[i];
+            var model = member?.RootTransform;
+            if (member is null || model is null || HasFallen(member)) continue;
+            float d = onGround ? GroundDistance(model.position) : Vector3.Distance(at, model.position);
+            if (d > maxDistance || (best is not null && !(d < bestDistance))) continue;
+            best = member;
+            bestDistance = d;
+        }
+        if (best is null) return false;
+        m_autotarget = best;
+        return true;
+    }
+
+    /// <summary>Dead by its action or its flags: a hero's death, or an opponent's or monster's death mark.</summary>
+    protected static bool HasFallen(GameActor actor) => actor switch
+    {
+        Enemy e => e.IsDead() || e.DIE,
+        Player p => p.IsDead(),
+        Monster m => m.IsDead() || m.DIE,
+        _ => false,
+    };
+
     /// <summary>Turns to <paramref name="point"/> at the hero's own height.</summary>
     protected void LookAtLevel(Vector3 point)
     {

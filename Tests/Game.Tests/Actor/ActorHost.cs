@@ -49,13 +49,14 @@ sealed class ActorHost : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
-    /// <summary>A party hero of slot <paramref name="slot"/> built from the player's record of that hero.</summary>
+    /// <summary>A party hero of slot <paramref name="slot"/> built from the player's record of that hero; slot 0 is the controlled one, as the stage makes it.</summary>
     public MyAvatar Avatar(int slot)
     {
         int job = Player.GetCharacterData(slot)!.lstJob[0].JobId;
         Content.Hero(job);
         var hero = Heroes.CreateAvatar(slot)!;
         Xunit.Assert.True(hero.Initialize(Heroes.RootTransform, job, false));
+        hero.IsPlayCharacter = slot == 0;
         return hero;
     }
 
