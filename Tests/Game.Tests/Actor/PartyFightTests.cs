@@ -51,7 +51,13 @@ sealed class PartyHost : IDisposable
 
     public EventRecordingSceneView Scene => new(Objects.Actors.Data.Scene);
 
-    public Quarnel.Actor.GameActor.Monster Monster(Vector3 at) => Objects.Monster(at, record: false);
+    /// <summary>A monster that stands its ground and outlives every hit of a test.</summary>
+    public Quarnel.Actor.GameActor.Monster Monster(Vector3 at)
+    {
+        var m = Objects.Monster(at, record: false);
+        m.GetMonsterInfo().MAXHP = m.GetMonsterInfo().HP = 1e9;
+        return m;
+    }
 
     /// <summary>Opponent heroes 10 to 12 built from a stored team of mages.</summary>
     public Enemy[] Opponents(params Vector3[] at)
@@ -293,6 +299,26 @@ public class PartyFightTests
         Assert.Equal("", p.Scene.Text);
         p.Step(10);
         Assert.Equal(later, p.Scene.Text);
+    }
+
+    [Fact]
+    public void Stopping_the_automatic_mode_leaves_the_controlled_hero_idle_without_a_path_or_line()
+    {
+        using var p = new PartyHost();
+        var hero = p.Party[0];
+        var m = p.Monster(new Vector3(0, 0, 8));
+        hero.ChangeAIState(AI_STATE.IDLE);
+        hero.DoUpdateFrameAI();
+        hero.DoUpdateFrameAI();
+        Assert.Equal((AI_STATE.CHASE_MONSTER, m.ID), (hero.currAIState, hero.CurTargetId));
+        Assert.NotNull(hero.GetPathSetterTarget());
+
+        InGameMgr.Instance.StopAuto();
+
+        Assert.Equal((AI_STATE.IDLE, -1), (hero.currAIState, hero.CurTargetId));
+        Assert.Null(hero.GetPathSetterTarget());
+        Assert.False(hero.GetAutoMove());
+        Assert.Equal(AI_STATE.NONE, p.Party[1].currAIState);
     }
 
     [Fact]
