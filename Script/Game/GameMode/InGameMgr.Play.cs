@@ -33,8 +33,8 @@ public sealed partial class InGameMgr
         SceneMgr.Instance.SendSceneEvent(SceneMsgID.BOSS_GAUGE_SETTING, MonsterKillCount);
     }
 
-    /// <summary>Ends the controlled hero's automatic fighting.</summary>
-    public void StopAuto() => PlayerMgr.Instance.Avatar?.ClearAISetterTarget();
+    /// <summary>Ends the controlled hero's automatic fighting: its target line and path are forgotten and it stands idle.</summary>
+    public void StopAuto() => PlayerMgr.Instance.Avatar?.StopAI();
 
     /// <summary>Tears the level's actors down before the game leaves the stage.</summary>
     public void ExitGame()

@@ -210,12 +210,6 @@ public sealed partial class InGameMgr : QMonoPersistSingleton<InGameMgr>, ICommo
         return QTableHelper.GetBossSpawnTable(world.m_nBossSpawnIdx[stage]);
     }
 
-    /// <summary>Before the automatic mode is switched off: the controlled hero forgets its target line and path and stands idle.</summary>
-    public void StopAuto()
-    {
-        if (Quarnel.Actor.GameActor.PlayerMgr.HasInstance) Quarnel.Actor.GameActor.PlayerMgr.Instance.Avatar?.StopAI();
-    }
-
     /// <summary>The current world's music, 0 without a current world.</summary>
     public int GetBGM_IDX() => _curWolrdInfo?.m_nBGMIdx ?? 0;
 
