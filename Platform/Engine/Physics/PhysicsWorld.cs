@@ -20,6 +20,7 @@ public sealed class PhysicsWorld
     const float SleepSpin = 0.15f;
     const float GroundSpinDamping = 3f;
     const float Friction = 0.6f;
+    const float RestingSpeed = 0.5f;
 
     static readonly ConditionalWeakTable<Runtime, PhysicsWorld> s_table = new();
 
@@ -320,6 +321,7 @@ public sealed class PhysicsWorld
             ref readonly var s = ref a.WorldShapeNow();
             finder.a = a;
             var skin = new Vector3(ContactSkin);
+            // The tree was refitted once above: pushes made during the pass must not refit it per collider.
             if (useBroadPhase) _tree.Overlap(s.min - skin, s.max + skin, ref finder);
             else WalkBox(s.min - skin, s.max + skin, ref finder);
         }
@@ -363,6 +365,13 @@ public sealed class PhysicsWorld
     {
         // n pushes a out of b.
         var point = Geometry.ContactPoint(sa, sb, n, out bool stableA, out bool stableB);
+        // A body standing still on a face carries one resting on it as the ground would, so stacks settle from
+        // the bottom up instead of passing pushes back and forth; a body that lands hard still knocks it about.
+        if (dynA && dynB && MathF.Abs(n.Y) > 0.6f && Gentle(rbA!, rbB!, n, point))
+        {
+            if (n.Y > 0f && rbB!.supported) dynB = false;
+            else if (n.Y < 0f && rbA!.supported) dynA = false;
+        }
         float shareA = dynA && dynB ? 0.5f : dynA ? 1f : 0f;
         float shareB = dynA && dynB ? 0.5f : dynB ? 1f : 0f;
         if (shareA > 0f) rbA!.transform.position += n * (depth * shareA);
@@ -370,6 +379,12 @@ public sealed class PhysicsWorld
         Impulse(dynA ? rbA : null, dynB ? rbB : null, n, point);
         if (dynA) Ground(rbA!, n, stableA, dt);
         if (dynB) Ground(rbB!, -n, stableB, dt);
+    }
+
+    static bool Gentle(Rigidbody a, Rigidbody b, Vector3 n, Vector3 point)
+    {
+        var rel = PointVelocity(a, point - a.worldCenterOfMass) - PointVelocity(b, point - b.worldCenterOfMass);
+        return Vector3.Dot(rel, n) > -RestingSpeed;
     }
 
     /// <summary>
@@ -446,6 +461,9 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
+            // A sleeping body makes no contact pushes, yet it still stands where it stood.
+            if (rb.grounded) rb.supported = rb.stableSupport;
+            else if (!rb.IsSleeping()) rb.supported = false;
             if (!rb.grounded || !rb.IsDynamic) continue;
             var v = rb.velocity;
             var w = rb.angularVelocity;

@@ -25,6 +25,7 @@ public sealed class Rigidbody : Behaviour
     bool _isKinematic;
     internal int restFrames;
     internal bool stableSupport;      // stood on a face or on a round part in the last fixed step
+    internal bool supported;          // stood on a face or a round part at the end of the last fixed step
 
     // Mass properties from the body's own collider, refreshed when that collider or the scale changes.
     Collider? _shapeSource;

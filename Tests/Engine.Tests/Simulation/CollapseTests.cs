@@ -38,7 +38,10 @@ public class CollapseTests : EngineTestBase
         return t;
     }
 
-    /// <summary>A standing creature: a capsule on the root, and body parts with bodies of their own on the bones.</summary>
+    /// <summary>
+    /// A creature in the lean of its last death frame: a capsule on the root, and body parts with bodies of their
+    /// own on the bones. Parts without joints that stood upright would simply stay stacked, as blocks do.
+    /// </summary>
     static List<Rigidbody> Creature()
     {
         var root = new GameObject("Creature");
@@ -49,7 +52,7 @@ public class CollapseTests : EngineTestBase
         var pelvis = Bone("Pelvis", root.transform, new Vector3(0, 0.9f, 0));
         var spine = Bone("Spine", pelvis, new Vector3(0, 1.1f, 0));
         var neck = Bone("Neck", spine, new Vector3(0, 1.5f, 0));
-        return new List<Rigidbody>
+        var parts = new List<Rigidbody>
         {
             Part("Chest", spine, new Vector3(0, 1.2f, 0), new Vector3(4, 0, 0), new Vector3(0.6f, 0.5f, 0.35f)),
             Part("Head", neck, new Vector3(0.02f, 1.68f, 0.03f), Vector3.Zero, null, 0.2f),
@@ -58,6 +61,9 @@ public class CollapseTests : EngineTestBase
             Part("LegL", Bone("HipL", pelvis, new Vector3(-0.15f, 0.85f, 0)), new Vector3(-0.16f, 0.4f, 0), new Vector3(6, 0, 2), new Vector3(0.18f, 0.7f, 0.18f)),
             Part("LegR", Bone("HipR", pelvis, new Vector3(0.15f, 0.85f, 0)), new Vector3(0.16f, 0.4f, 0), new Vector3(-5, 0, -3), new Vector3(0.18f, 0.7f, 0.18f)),
         };
+        root.transform.position = new Vector3(0, 0.05f, 0);
+        root.transform.rotation = MathEx.Euler(-8, 0, 22);
+        return parts;
     }
 
     /// <summary>A crate of four pieces stacked two by two, each frozen in place on its own body.</summary>
@@ -125,5 +131,49 @@ public class CollapseTests : EngineTestBase
                 if (Geometry.Penetration(a.WorldShapeNow(), b.WorldShapeNow(), out _, out float depth))
                     Assert.True(depth < 0.06f, $"{a.name} is {depth:0.00} deep in {b.name}");
             }
+    }
+
+    /// <summary>Resting stacks of separate bodies: a lid and a plank on a chest, a ball, a pot and a ball.</summary>
+    [Theory]
+    [InlineData("boxes")]
+    [InlineData("round")]
+    public void A_released_stack_settles_where_it_stands_without_creeping(string kind)
+    {
+        Ground();
+        var root = new GameObject("Stack").transform;
+        var parts = new List<Rigidbody>();
+        void Add(string name, Vector3 position, Vector3 scale, Func<GameObject, Collider> shape)
+        {
+            var go = new GameObject(name);
+            go.transform.SetParent(root, false);
+            go.transform.position = position;
+            go.transform.localScale = scale;
+            shape(go);
+            var rb = go.AddComponent<Rigidbody>();
+            rb.constraints = RigidbodyConstraints.FreezeAll;
+            parts.Add(rb);
+        }
+        if (kind == "boxes")
+        {
+            Add("Chest", new Vector3(0, 0.35f, 0), new Vector3(0.9f, 0.7f, 2f), g => g.AddComponent<BoxCollider>());
+            Add("Lid", new Vector3(0, 0.78f, 0), new Vector3(0.95f, 0.14f, 2.05f), g => g.AddComponent<BoxCollider>());
+            Add("Plank", new Vector3(0, 0.9f, 0.3f), new Vector3(0.12f, 0.08f, 0.7f), g => g.AddComponent<BoxCollider>());
+        }
+        else
+        {
+            Add("Foot", new Vector3(0, 0.1f, 0), new Vector3(0.7f, 0.1f, 0.7f), g => g.AddComponent<CapsuleCollider>());
+            Add("Pot", new Vector3(0, 0.8f, 0), new Vector3(0.9f, 0.8f, 0.9f), g => g.AddComponent<CapsuleCollider>());
+            Add("Rim", new Vector3(0, 1.65f, 0), new Vector3(0.6f, 0.08f, 0.6f), g => g.AddComponent<CapsuleCollider>());
+        }
+        Host.StepSeconds(0.2f);
+        foreach (var rb in parts) rb.constraints = RigidbodyConstraints.None;
+        Host.StepSeconds(6f);
+        foreach (var rb in parts)
+        {
+            Assert.True(rb.IsSleeping(), $"{rb.name} still moves: {rb.velocity} {rb.angularVelocity}");
+            var p = rb.transform.position;
+            Assert.True(new Vector2(p.X, p.Z - (rb.name == "Plank" ? 0.3f : 0f)).Length() < 0.05f, $"{rb.name} crept to {p}");
+            Assert.True(MathEx.Angle(Quaternion.Identity, rb.transform.rotation) < 5f, $"{rb.name} turned");
+        }
     }
 }
