@@ -7,8 +7,6 @@ namespace LevelGen;
 /// <summary>The placed events of a level, as the stage's event components read them.</summary>
 static class Events
 {
-    /// <summary>Levels carry their events once the game has the event components to read them.</summary>
-    public static bool Enabled = false;
 
     public static JsonObject Spawn(string name, Vector3 at, int stage, int monster, int status, int waves, int perWave)
     {

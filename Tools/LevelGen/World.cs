@@ -43,7 +43,6 @@ static class World
             objects.Add(Field.Place($"Scenery{i++:00}", kind.Name, shape, at, rng.Next(0, 360), 0.85f + rng.NextSingle() * 0.4f).ToJson());
         }
 
-        if (Events.Enabled)
         {
             int monster = FieldMonsterBase + region;
             for (int s = 0; s < Stages; s++)
