@@ -44,7 +44,7 @@ public class TriggerEventTests
         return (leader, other);
     }
 
-    static T Place<T>(Vector3 at, Action<T> setUp) where T : Behaviour
+    static T Place<T>(Vector3 at, Action<T> setUp) where T : Behaviour, new()
     {
         var go = new GameObject(typeof(T).Name);
         go.transform.position = at;
