@@ -222,9 +222,6 @@ public sealed partial class InGameMgr : QMonoPersistSingleton<InGameMgr>, ICommo
     }
 
     /// <summary>Finds the level's "Directional Light".</summary>
-    /// <summary>The party formation's pivot; none before the formation exists.</summary>
-    public GameObject? GetRagionObj() => _ragionInfo?.PIVOT;
-
     public void FindLight() => SceneLight = GameObject.Find("Directional Light");
 
     public void LightActive(bool active)
