@@ -67,7 +67,9 @@ static class Props
     {
         var p = n.Part(name, mesh, at, size, color, rotation);
         p.Layer = "Coll_object";
-        p.With(mesh == "Sphere" ? "SphereCollider" : mesh is "Capsule" or "Cylinder" ? "CapsuleCollider" : "BoxCollider");
+        // Boxes stack and settle; a capsule round a flat cylinder would roll like a ball.
+        if (mesh == "Sphere") p.With("SphereCollider");
+        else p.With("BoxCollider", mesh is "Cylinder" or "Capsule" ? new JsonObject { ["size"] = Node.Vec(new Vector3(1, 2, 1)) } : null);
         p.With("Rigidbody", new JsonObject { ["mass"] = 1 });
     }
 
