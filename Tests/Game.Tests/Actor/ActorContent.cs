@@ -92,6 +92,12 @@ sealed class ActorContent : IDisposable
     public void HpBar() =>
         WriteText("Prefabs/UI/ETC/HP_Bar.prefab", """{ "name": "HP_Bar", "children": [ { "name": "Slider", "components": [ { "type": "UISlider" } ] } ] }""");
 
+    public void MapMarkers()
+    {
+        Template("Prefabs/UI/ETC/PlayerIcon", "PlayerIcon", "[]", "[]");
+        Template("Prefabs/UI/ETC/MonsterIcon", "MonsterIcon", "[]", "[]");
+    }
+
     public void StunMark() => Template("Prefabs/Effect/FX_Skill_Stun01", "FX_Skill_Stun01", "[]", "[]");
 
     void Model(string path, string name, string parts) =>

@@ -170,6 +170,31 @@ public class MonsterTests
         Assert.Equal(new[] { monster.ID }, spawn.Ended);
     }
 
+    [Theory]
+    [InlineData(ENTITY_TYPE.MONSTER, "MonsterIcon")]
+    [InlineData(ENTITY_TYPE.AVATAR, "PlayerIcon")]
+    [InlineData(ENTITY_TYPE.BOSS, null)]
+    [InlineData(ENTITY_TYPE.ENEMY, null)]
+    public void Only_party_heroes_and_field_monsters_get_a_map_marker_high_above_them(ENTITY_TYPE type, string? marker)
+    {
+        using var h = new ActorHost(loadPlayer: false);
+        h.Content.MapMarkers();
+        h.Content.Monster(ActorHost.SlimeRow);
+        var actor = new Monster();
+        actor.SetEntityType(type, 3);
+        Assert.True(actor.LoadActor("Prefabs/Monster/Mon_Slime"));
+        actor.SetMiniMapIcon();
+        var found = actor.RootTransform!.Find(marker ?? "MonsterIcon") ?? actor.RootTransform.Find("PlayerIcon");
+        if (marker is null)
+        {
+            Assert.Null(found);
+            return;
+        }
+        Assert.Equal(marker, found!.name);
+        Assert.Equal(new Vector3(0, 80, 0), found.localPosition);
+        Assert.True(MathEx.Angle(MathEx.Euler(-90, 0, 0), found.localRotation) < 0.1f);
+    }
+
     [Fact]
     public void A_monster_without_hit_points_shows_an_empty_bar_not_a_broken_one()
     {
