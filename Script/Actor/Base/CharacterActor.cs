@@ -173,10 +173,13 @@ public abstract class CharacterActor : GameActor, IActionOwner
             var mask = mesh.gameObject.AddComponent<Animation>();
             mask.enabled = false;
             MaskAni.Add(mask);
-            var material = mesh.material;
-            BodyMaterials.Add(material);
-            material.SetFloat("_DamageOnOff", 0f);
-            material.SetFloat("_Dissolve", 0f);
+            // The renderer's own instances, so a flash on one model never reaches another.
+            foreach (var material in mesh.materials)
+            {
+                BodyMaterials.Add(material);
+                material.SetFloat("_DamageOnOff", 0f);
+                material.SetFloat("_Dissolve", 0f);
+            }
         }
     }
 

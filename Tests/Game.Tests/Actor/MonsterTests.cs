@@ -110,6 +110,25 @@ public class MonsterTests
     }
 
     [Fact]
+    public void Every_material_of_every_mesh_is_listed_as_the_models_own_with_flash_and_dissolve_off()
+    {
+        using var h = new ActorHost(loadPlayer: false);
+        var monster = h.Monster();
+        var body = monster.RootTransform!.Find("Body")!.gameObject.GetComponent<MeshRenderer>()!;
+        var shared = new Material();
+        shared.SetFloat("_Dissolve", 1f);
+        body.sharedMaterials = new[] { shared, new Material() };
+        monster.MaterialSetting();
+        // Two on the body, none on the bare head; one mask per mesh.
+        Assert.Equal(2, monster.BodyMaterials.Count);
+        Assert.Equal(2, monster.MaskAni.Count);
+        Assert.DoesNotContain(shared, monster.BodyMaterials);
+        Assert.All(monster.BodyMaterials, m => Assert.Equal(0f, m.GetFloat("_Dissolve")));
+        Assert.All(monster.BodyMaterials, m => Assert.True(m.HasProperty("_DamageOnOff")));
+        Assert.Equal(1f, shared.GetFloat("_Dissolve"));
+    }
+
+    [Fact]
     public void A_clip_shared_by_two_attacks_gets_its_event_keys_once_and_a_rebuilt_model_gets_them_again()
     {
         using var h = new ActorHost(loadPlayer: false);
