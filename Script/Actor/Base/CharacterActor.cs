@@ -173,8 +173,10 @@ public abstract class CharacterActor : GameActor, IActionOwner
             var mask = mesh.gameObject.AddComponent<Animation>();
             mask.enabled = false;
             MaskAni.Add(mask);
-            // The renderer's own instances, so a flash on one model never reaches another.
-            foreach (var material in mesh.materials)
+            // The renderer's own instances, so a flash on one model never reaches another; a renderer that
+            // draws with the default material gets its own one, so it flashes too.
+            var own = mesh.sharedMaterial is null ? new[] { mesh.material } : mesh.materials;
+            foreach (var material in own)
             {
                 BodyMaterials.Add(material);
                 material.SetFloat("_DamageOnOff", 0f);

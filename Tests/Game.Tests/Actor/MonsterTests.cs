@@ -119,8 +119,8 @@ public class MonsterTests
         shared.SetFloat("_Dissolve", 1f);
         body.sharedMaterials = new[] { shared, new Material() };
         monster.MaterialSetting();
-        // Two on the body, none on the bare head; one mask per mesh.
-        Assert.Equal(2, monster.BodyMaterials.Count);
+        // Two on the body, and the bare head's own default one; one mask per mesh.
+        Assert.Equal(3, monster.BodyMaterials.Count);
         Assert.Equal(2, monster.MaskAni.Count);
         Assert.DoesNotContain(shared, monster.BodyMaterials);
         Assert.All(monster.BodyMaterials, m => Assert.Equal(0f, m.GetFloat("_Dissolve")));
