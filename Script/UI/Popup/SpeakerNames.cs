@@ -3,8 +3,8 @@ using Quarnel.Table;
 namespace Quarnel.UI;
 
 /// <summary>
-/// The shown name of a dialogue speaker, looked up by the speaker's picture name among the heroes and the
-/// talk characters. Empty when no table names that picture.
+/// The shown name of a dialogue speaker, looked up by the speaker's picture name among the talk characters
+/// (whose icon is their portrait) and the heroes. Empty when no table names that picture.
 /// </summary>
 public static class SpeakerNames
 {
@@ -15,7 +15,8 @@ public static class SpeakerNames
         var servants = QDataTableMgr.Instance.FindEx<QServantBaseTable>();
         if (servants is not null)
             foreach (var (_, row) in servants)
-                if (string.Equals(row.m_szResourceName, characterRes, StringComparison.OrdinalIgnoreCase)) { nameId = row.m_nCharName; break; }
+                if (string.Equals(row.m_szIconName, characterRes, StringComparison.OrdinalIgnoreCase)
+                    || string.Equals(row.m_szResourceName, characterRes, StringComparison.OrdinalIgnoreCase)) { nameId = row.m_nCharName; break; }
         var heroes = QDataTableMgr.Instance.FindEx<QPlayerBaseTable>();
         if (nameId == 0 && heroes is not null)
             foreach (var (_, row) in heroes)

@@ -56,6 +56,13 @@ public sealed partial class GameContent
         }
     }
 
+    static string Portrait(string talkModel) => talkModel switch
+    {
+        "Npc_Elder" => Elder,
+        "Npc_Fairy" => Fairy,
+        _ => throw new ArgumentException($"no portrait for talk character {talkModel}"),
+    };
+
     ServantBaseTable Creature(int id, string model, string name, int state, bool boss, string group)
     {
         Names.Add("Templates: " + group, model);
@@ -70,7 +77,8 @@ public sealed partial class GameContent
             m_szResourceName = model,
             m_nStateTableidx = state,
             m_nCharName = Texts.Of(name),
-            m_szIconName = Names.Add("Sprites: monster icons", "icon_" + model),
+            // A talk character's icon is its portrait, so its lines in the scenarios show its name.
+            m_szIconName = talk ? Names.Add("Sprites: scenario portraits", Portrait(model)) : Names.Add("Sprites: monster icons", "icon_" + model),
             m_nHp = 0,
             m_fSpeed = talk ? 1.5f : boss ? 2.2f : 2.5f,
             m_fAtkSpeed = 1f,
