@@ -15,8 +15,9 @@ static class ObjectGallery
     static readonly Vector3 ArcStart = new(-7, 0, -3);
     static readonly Vector3 ArcEnd = new(6, 0, 6);
 
-    public static JsonObject Build(JsonNode lineDescription)
+    public static JsonObject Build(JsonObject objects)
     {
+        var lineDescription = objects["TargetLine"]!;
         var level = new JsonArray
         {
             new Node("Main Camera", new Vector3(0, 7, -11), new Vector3(28, 0, 0))
@@ -34,7 +35,11 @@ static class ObjectGallery
         Place(level, "Prefabs/Object/Arrow0", new Vector3(-2, 0, -2));
         Place(level, "Prefabs/Object/Arrow1", new Vector3(3, 1.5f, -1), 60);
         Place(level, "Prefabs/Object/Fire0", new Vector3(-3.5f, 1.2f, -1.5f), 50);
-        Place(level, "Prefabs/Object/DropItem", new Vector3(2, 0, -4));
+        // The marker without the timer that removes it in play: this level is looked at, however slowly it draws.
+        var drop = Objects.Build("DropItem", objects["DropItem"]!).Root;
+        drop.Components.RemoveAll(c => c.type == "DropItemEffect");
+        drop.Position = new Vector3(2, 0, -4);
+        level.Add(drop.ToJson());
         level.Add(Arc(lineDescription));
         return new JsonObject { ["name"] = "ObjectTest", ["objects"] = level };
     }

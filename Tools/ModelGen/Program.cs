@@ -67,7 +67,7 @@ foreach (var (name, d) in objects)
     Write($"Prefabs/Object/{name}.prefab", o.Root.ToJson());
     if (o.Clip is not null) Write(o.ClipPath + ".anim", o.Clip);
 }
-Write(ObjectGallery.LevelPath, ObjectGallery.Build(objects["TargetLine"]!));
+Write(ObjectGallery.LevelPath, ObjectGallery.Build(objects));
 if (gallery is not null) Gallery.Write(gallery, galleryClip!, built.Where(m => only is null || m.Name.StartsWith(only, StringComparison.Ordinal)).ToList(), description["weapons"]!.AsArray());
 
 int meshes = built.Sum(m => m.Root.CountMeshes());
