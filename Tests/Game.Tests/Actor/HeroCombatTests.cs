@@ -399,4 +399,35 @@ public class HeroCombatTests
         Assert.Empty(h.HitsOn(behind));
         Assert.Empty(h.HitsOn(monster));
     }
+
+    /// <summary>A recording monster whose model has a physics body, as the real monsters' roots may.</summary>
+    static Quarnel.Actor.GameActor.Monster BodyMonster(ObjectHost h, Vector3 at)
+    {
+        var m = h.Monster(at);
+        m.Root!.AddComponent<Engine.Animation>();
+        var body = m.Root.AddComponent<Engine.Rigidbody>();
+        body.useGravity = false;
+        Assert.True(m.ConfirmComponents());
+        return m;
+    }
+
+    [Theory]
+    [InlineData("bash0", 7f, 0f)]     // pushed away at 7 whatever the distance
+    [InlineData("pull0", -4.5f, 0f)]  // pulled by 1.5 times the distance to the hero, not normalised
+    [InlineData("stun0", 0f, 0f)]
+    public void A_bash_pushes_and_a_pull_draws_the_victim_before_its_hit(string key, float vx, float vz)
+    {
+        var (h, hero) = Fight();
+        using var _ = h;
+        var m = BodyMonster(h, new Vector3(3, 0, 0));
+        hero.SetAutoTarget(m);
+        hero.Draws = new QueuedDraws();
+
+        hero.AnimEventKeyFunc(key);
+
+        var v = m.GetRigidbody()!.velocity;
+        Assert.Equal(vx, v.X, 4);
+        Assert.Equal(vz, v.Z, 4);
+        Assert.Single(h.HitsOn(m));
+    }
 }
