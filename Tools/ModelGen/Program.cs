@@ -8,7 +8,8 @@ using ModelGen;
 // level the window test screenshots)
 // under a content resources folder (default: Content/Resources of this repository), from Creatures.json,
 // Effects.json and Objects.json.
-// "--gallery LEVEL CLIP [--only PREFIX]" also writes a level that stands every model in a row playing CLIP, for looking at them.
+// Levels/CharacterTest.level stands every character in a line-up; "--gallery LEVEL CLIP [--only PREFIX]" also
+// writes a level of the models playing CLIP, for looking at one clip closely.
 string? gallery = null, galleryClip = null, only = null;
 var rest = new List<string>();
 for (int i = 0; i < args.Length; i++)
@@ -68,7 +69,9 @@ foreach (var (name, d) in objects)
     if (o.Clip is not null) Write(o.ClipPath + ".anim", o.Clip);
 }
 Write(ObjectGallery.LevelPath, ObjectGallery.Build(objects));
-if (gallery is not null) Gallery.Write(gallery, galleryClip!, built.Where(m => only is null || m.Name.StartsWith(only, StringComparison.Ordinal)).ToList(), description["weapons"]!.AsArray());
+Write(Gallery.LineupPath, Gallery.Lineup(built));
+if (gallery is not null)
+    File.WriteAllText(gallery, Json.Write(Gallery.Rows(Path.GetFileNameWithoutExtension(gallery), galleryClip!, built.Where(m => only is null || m.Name.StartsWith(only, StringComparison.Ordinal)).ToList())));
 
 int meshes = built.Sum(m => m.Root.CountMeshes());
 Console.WriteLine($"ModelGen: {built.Count} models ({meshes} parts), {files} files in {target}");
