@@ -11,6 +11,7 @@ public sealed partial class UIMgr
     /// </summary>
     public UIPopupBase? AddUIPopup(string className)
     {
+        if (QInput.InputMgr.HasInstance) QInput.InputMgr.Instance.ResetRot(); // the camera stops turning under a popup
         if (UIClassResolver.Resolve<UIPopupBase>(className) is null)
         {
             Log.Error(className + " type is null");
