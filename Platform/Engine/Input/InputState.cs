@@ -6,8 +6,7 @@ namespace Engine;
 /// <summary>
 /// Input for one runtime. Hosts feed the raw state (keys, mouse, wheel, typed text) between frames;
 /// <see cref="BeginFrame"/> turns it into this frame's downs, ups and touches. Positions are in
-/// screen pixels from the bottom-left corner. The left mouse button is finger 0; the right button
-/// held stands in for a second finger (1) at the same point.
+/// screen pixels from the bottom-left corner. The mouse stands in for fingers (see <see cref="MouseFingers"/>).
 /// </summary>
 public sealed class InputState
 {
@@ -20,6 +19,7 @@ public sealed class InputState
     readonly bool[] _prevMouse = new bool[3];
     readonly Touch[] _touches = new Touch[2];
     readonly List<Touch> _injected = new();
+    readonly MouseFingers _mouseFingers = new();
     readonly StringBuilder _rawText = new();
     Vector2 _rawMousePos, _mousePos, _prevMousePos;
     Vector2 _rawScroll;
@@ -124,27 +124,14 @@ public sealed class InputState
             _injected.Clear();
             return;
         }
-        _touchCount = 0;
-        AddMouseTouch(0, 0);
-        AddMouseTouch(1, 1);
-    }
-
-    void AddMouseTouch(int button, int finger)
-    {
-        bool now = _mouse[button], before = _prevMouse[button];
-        if (!now && !before) return;
-        var delta = _mousePos - _prevMousePos;
-        TouchPhase phase = now && !before ? TouchPhase.Began
-            : !now ? TouchPhase.Ended
-            : delta.LengthSquared() > 0 ? TouchPhase.Moved : TouchPhase.Stationary;
-        _touches[_touchCount++] = new Touch
+        if (_captureOwner is not null)
         {
-            fingerId = finger,
-            position = _mousePos,
-            deltaPosition = phase == TouchPhase.Began ? Vector2.Zero : delta,
-            phase = phase,
-            tapCount = 1,
-        };
+            // Held fingers vanish without an end, so nothing under the overlay is clicked.
+            _mouseFingers.Reset();
+            _touchCount = 0;
+            return;
+        }
+        _touchCount = _mouseFingers.Next(_mouse[0], _mouse[1], _mousePos, _touches);
     }
 
     /// <summary>Forgets held keys and buttons, as after a focus loss.</summary>
@@ -157,6 +144,7 @@ public sealed class InputState
         Array.Clear(_mouse);
         Array.Clear(_prevMouse);
         _touchCount = 0;
+        _mouseFingers.Reset();
         mouseScrollDelta = Vector2.Zero;
     }
 
