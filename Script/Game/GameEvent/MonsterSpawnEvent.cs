@@ -75,16 +75,19 @@ public sealed class MonsterSpawnEvent : GameEventBase, IMonsterSpawnPoint
         if (curMonCnt > 0) Cull();
     }
 
-    /// <summary>The stage moved on: its living monsters die at once, rewards and all, and the list empties.</summary>
+    /// <summary>
+    /// The stage moved on: its living monsters collapse and go, without rewards (the stage's boss already paid
+    /// for the stage), and the list empties.
+    /// </summary>
     void EndListed()
     {
-        // Copied first: a death may reach back into this point.
+        // Copied first: a removal may reach back into this point.
         var listed = _monsters.ToArray();
         _monsters.Clear();
         foreach (var monster in listed)
         {
             if (!monster.Alive() || monster.DIE) continue;
-            try { monster.Die(); }
+            try { monster.Despawn(); }
             catch (Exception e) { Log.Exception(e); }
         }
     }

@@ -85,7 +85,7 @@ public class PlacedEventTests
     }
 
     [Fact]
-    public void A_point_of_stage_two_waits_for_stage_two_and_ends_its_monsters_for_good_when_the_stage_moves_on()
+    public void A_point_of_stage_two_waits_for_stage_two_and_clears_its_monsters_without_rewards_when_the_stage_moves_on()
     {
         using var h = StageHost(loadPlayer: true);
         var point = SpawnPoint(Vector3.Zero, 2, MONSTER_SPAWN_TYPE.SEQUENTIAL, 0.1f, 2f, new[] { 1, 2 });
@@ -99,6 +99,9 @@ public class PlacedEventTests
         Assert.Equal(2, point.curMonCnt);
         var monsters = point.lstMonster.ToList();
 
+        InGameMgr.Instance.BossGauge = 10f;
+        double gold = h.Player.GetUserGold;
+        float kills = InGameMgr.Instance.MonsterKillCount;
         InGameMgr.Instance.StageCount = 2;
         h.Step();
         Assert.False(point.CanSpawn);
@@ -106,6 +109,10 @@ public class PlacedEventTests
         // Ended, not removed: the count stays, so this level never spawns here again.
         Assert.Equal(2, point.curMonCnt);
         Assert.All(monsters, m => Assert.Equal(MONSTER_AI_STATE.DIE, m.currAIState));
+        // Cleared by the stage, not killed: no gold, no kill count, and no later hit can kill them for rewards.
+        Assert.All(monsters, m => Assert.True(m.IsLeaving));
+        Assert.Equal(gold, h.Player.GetUserGold);
+        Assert.Equal(kills, InGameMgr.Instance.MonsterKillCount);
         h.Step(200);
         Assert.Empty(point.lstMonster);
     }
