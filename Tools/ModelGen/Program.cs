@@ -54,6 +54,9 @@ Write("Prefabs/UI/ETC/HP_Bar.prefab", HpBar.Build().ToJson());
 Write("Prefabs/Region/Type0.prefab", StageProps.Formation().ToJson());
 Write("Prefabs/Camera/BaseCamera.prefab", StageProps.CameraRig().ToJson());
 Write("Prefabs/Event/EventSystem.prefab", StageProps.EventSystem().ToJson());
+// The game names this folder in lower case; content paths are case-sensitive.
+Write("Prefabs/player/ETC/PlayerLight.prefab", StageProps.HeroLight().ToJson());
+Write("Prefabs/Effect/FX_BlueSign.prefab", StageProps.HeroMarker().ToJson());
 Write("Prefabs/UI/ETC/TalkBox.prefab", StageProps.TalkBox().ToJson());
 Write("Prefabs/UI/ETC/PlayerIcon.prefab", StageProps.MiniMapIcon("PlayerIcon", "#3A8AF0", 3.2f).ToJson());
 Write("Prefabs/UI/ETC/MonsterIcon.prefab", StageProps.MiniMapIcon("MonsterIcon", "#E04030", 2.4f).ToJson());

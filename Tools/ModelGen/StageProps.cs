@@ -58,6 +58,23 @@ static class StageProps
         return root;
     }
 
+    /// <summary>The warm light that rides above the controlled hero, so the party stays lit in dark worlds.</summary>
+    public static Node HeroLight()
+    {
+        var n = new Node("PlayerLight", new Vector3(0, 3.5f, 0));
+        n.With("Light", new JsonObject { ["type"] = "Point", ["color"] = "#FFE8C0FF", ["intensity"] = 1.3, ["range"] = 9 });
+        return n;
+    }
+
+    /// <summary>The blue ring under the controlled hero's feet that tells the player whom they steer.</summary>
+    public static Node HeroMarker()
+    {
+        var n = new Node("FX_BlueSign") { Layer = "Effect" };
+        n.Part("Ring", "Cylinder", new Vector3(0, 0.03f, 0), new Vector3(1.5f, 0.01f, 1.5f), "#3A8AF0B0").Layer = "Effect";
+        n.Part("Inner", "Cylinder", new Vector3(0, 0.035f, 0), new Vector3(1.1f, 0.01f, 1.1f), "#9CCBFF60").Layer = "Effect";
+        return n;
+    }
+
     /// <summary>
     /// The object the talk-character registry keeps for its buttons. Our widgets deliver world-canvas events
     /// through their canvas camera, so it needs no components; it marks that the registry's set-up ran.

@@ -185,6 +185,8 @@ public sealed class CharacterContentTests : IDisposable
         Assert.NotNull(formation);
         foreach (var slot in new[] { "0", "1", "2", "3" }) Assert.NotNull(formation!.transform.Find(slot));
         Assert.NotNull(Resources.Load<Template>("Prefabs/Event/EventSystem"));
+        Assert.Equal(LightType.Point, Resources.Load<Template>(Quarnel.GameMode.InGameMgr.PlayerLightTemplate)?.Instantiate().GetComponent<Light>()?.type);
+        Assert.NotEmpty(Resources.Load<Template>(Quarnel.GameMode.InGameMgr.PartyMarkerTemplate)!.Instantiate().GetComponentsInChildren<MeshRenderer>());
         var rig = Resources.Load<Template>("Prefabs/Camera/BaseCamera")?.Instantiate();
         Assert.NotNull(rig?.GetComponent<Camera>());
         Assert.NotNull(rig!.transform.Find("UICamera")?.gameObject.GetComponent<Camera>());
