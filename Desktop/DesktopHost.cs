@@ -15,7 +15,7 @@ public static class DesktopHost
         catch (Exception e) when (e is ArgumentException or FormatException)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Quarnel [--level NAME] [--screenshot FILE [--frames N] [--screenshot-on-log TEXT]] [--tap X,Y] [--width W --height H]");
+            Console.Error.WriteLine("usage: Quarnel [--level NAME] [--screenshot FILE [--frames N] [--screenshot-on-log TEXT]] [--tap X,Y] [--autoplay [--frames N]] [--width W --height H]");
             return 2;
         }
 
@@ -26,6 +26,18 @@ public static class DesktopHost
             Console.Error.WriteLine("Quarnel needs a display: DISPLAY is not set. Run it in a desktop session, or under xvfb-run for a virtual one.");
             return 3;
         }
+
+        // An unattended guest never touches the player's own data folder.
+        string? autoplayData = null;
+        if (options.Autoplay)
+        {
+            // The content server stays the one the usual data folder holds (run.sh builds it there).
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("QUARNEL_CDN")))
+                Environment.SetEnvironmentVariable("QUARNEL_CDN", Path.Combine(DataPaths.Root, "cdn"));
+            autoplayData = Directory.CreateTempSubdirectory("quarnel-autoplay-").FullName;
+            DataPaths.Override(autoplayData);
+        }
+        var pilot = options.Autoplay ? new AutoPilot(AutoPilot.MakeNickname(new System.Random())) : null;
 
         Log.OpenFile();
         GameRegistration.RegisterAll();
@@ -60,6 +72,7 @@ public static class DesktopHost
         var faults = new FrameFaults();
         bool focused = true;
         int frame = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             ctx.ScreenWidth = Raylib.GetScreenWidth();
@@ -72,6 +85,11 @@ public static class DesktopHost
             }
             runtime.Input.ScreenWidth = ctx.ScreenWidth;
             runtime.Input.ScreenHeight = ctx.ScreenHeight;
+            if (pilot is not null)
+            {
+                try { pilot.Feed(runtime.Input, frame); }
+                catch (Exception e) { faults.Report(e); }
+            }
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
             {
@@ -107,7 +125,9 @@ public static class DesktopHost
                 break;
             }
             Raylib.EndDrawing();
+            if (pilot is not null && options.ScreenshotFile is null && options.Frames > 0 && frame >= options.Frames) break;
         }
+        if (pilot is not null && options.Frames > 0) PrintRate(frame, clock.Elapsed.TotalSeconds);
 
         return Close(exitCode);
 
@@ -120,9 +140,21 @@ public static class DesktopHost
             fonts.Dispose();
             Raylib.CloseWindow();
             Log.CloseFile();
+            if (autoplayData is not null)
+            {
+                DataPaths.Override(null);
+                try { Directory.Delete(autoplayData, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            }
             return code;
         }
     }
+
+    /// <summary>The one line an unattended run ends with.</summary>
+    public static string RateLine(int frames, double seconds) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "frames {0} seconds {1:0.00} fps {2:0.0}",
+            frames, seconds, seconds > 0 ? frames / seconds : 0);
+
+    static void PrintRate(int frames, double seconds) => Console.WriteLine(RateLine(frames, seconds));
 
     static readonly MouseButtonFeed[] s_buttons = { new(), new(), new() };
     static readonly MouseButton[] s_rayButtons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };

@@ -3,7 +3,8 @@ namespace Desktop;
 /// <summary>
 /// Command-line options: --screenshot FILE --frames N, --level NAME, --width W --height H. For unattended
 /// runs: --tap X,Y clicks that window point (pixels from the top-left) every <see cref="TapEveryFrames"/>
-/// frames, and --screenshot-on-log TEXT takes the screenshot on the first frame that logged TEXT (by frame N at the latest).
+/// frames, --screenshot-on-log TEXT takes the screenshot on the first frame that logged TEXT (by frame N at the latest),
+/// and --autoplay plays the story as a new guest (with --frames N it ends after N frames and prints its frame rate).
 /// </summary>
 public sealed record HostOptions(string? ScreenshotFile, int Frames, string Level, int Width, int Height)
 {
@@ -11,6 +12,8 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
 
     public System.Numerics.Vector2? Tap { get; init; }
     public string? ScreenshotOnLog { get; init; }
+    /// <summary>A guest on a fresh data folder plays the story unattended; with --frames N the run ends after N frames.</summary>
+    public bool Autoplay { get; init; }
 
     public const string DefaultLevel = "Start";
 
@@ -21,6 +24,7 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
         string level = DefaultLevel;
         string? onLog = null;
         System.Numerics.Vector2? tap = null;
+        bool autoplay = false;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -33,12 +37,14 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
                 case "--height": height = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--tap": tap = ParsePoint(Next()); break;
                 case "--screenshot-on-log": onLog = Next(); break;
+                case "--autoplay": autoplay = true; break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
         if (onLog is not null && shot is null) throw new ArgumentException("--screenshot-on-log needs --screenshot FILE");
+        if (frames < 0) throw new ArgumentException("--frames needs a count of 0 or more");
         if (shot is not null && frames <= 0) frames = onLog is null ? 60 : 3600;
-        return new HostOptions(shot, frames, level, width, height) { Tap = tap, ScreenshotOnLog = onLog };
+        return new HostOptions(shot, frames, level, width, height) { Tap = tap, ScreenshotOnLog = onLog, Autoplay = autoplay };
     }
 
     static System.Numerics.Vector2 ParsePoint(string text)

@@ -38,8 +38,8 @@ public sealed partial class GameScene : Scene
     {
         if (!base.OnLoad()) return false;
         var game = InGameMgr.Instance;
+        // The level's own camera is kept; the stage shows through it until the follow camera takes over and hides it.
         game._worldCamera = GameObject.Find(LevelCameraName);
-        if (game._worldCamera.Alive()) game._worldCamera.SetActive(false);
         BattleLevel.Prepare();
 
         _Avatar = new List<MyAvatar>();

@@ -35,7 +35,7 @@ public class StageLoadTests
             var at = scene.Party[slot].RootTransform!.position;
             Assert.True(Vector3.Distance(new Vector3(point.X, 0, point.Z), new Vector3(at.X, 0, at.Z)) < 0.01f, $"slot {slot} at {at}, point {point}");
         }
-        Assert.False(game._worldCamera.Alive() && game._worldCamera.activeSelf);
+        Assert.Equal(GameScene.LevelCameraName, game._worldCamera?.name);
     }
 
     [Fact]

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine;
+using Widgets;
+
+namespace Desktop;
+
+/// <summary>
+/// Plays the first road unattended, as a player would: a touch ends the logo movie, then it taps the title's
+/// real controls in order (both terms and their confirmation, guest sign-in, a generated nickname, the
+/// download and the start button). The stage starts its fight automatically. Each control is tapped once it
+/// is shown and laid out; nothing is called behind the screens' backs.
+/// </summary>
+public sealed class AutoPilot
+{
+    /// <summary>One control to tap, and the text to type once it has the focus.</summary>
+    public readonly record struct Step(string Control, string? Text = null);
+
+    const int SettleFrames = 10;
+    const int MovieTapEvery = 30;
+
+    readonly Step[] _steps;
+    int _next;
+    int _quiet;
+    bool _released = true;
+    string? _pendingText;
+    Vector2 _pressedAt;
+
+    public AutoPilot(string nickname)
+    {
+        Nickname = nickname;
+        _steps = new Step[]
+        {
+            new("btn_Check0"), new("btn_Check1"), new("btn_Term"),
+            new("btn_Guest"),
+            new("NickNameInput", nickname), new("btn_NickName"),
+            new("btn_Yes"),
+            new("btn_Touch"),
+        };
+    }
+
+    public string Nickname { get; }
+
+    /// <summary>Every step is done: the story has been started.</summary>
+    public bool Done => _next >= _steps.Length;
+
+    public IReadOnlyList<Step> Steps => _steps;
+
+    /// <summary>A nickname that passes the name rules: "용사" and four digits.</summary>
+    public static string MakeNickname(System.Random random) => "용사" + random.Next(0, 10000).ToString("D4", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Sets this frame's pointer and typed text; called after the window's own input.</summary>
+    public void Feed(InputState input, int frame)
+    {
+        if (!_released)
+        {
+            // The release lands where the press did, or the click does not count.
+            input.SetMousePosition(_pressedAt);
+            input.SetMouseButton(0, false);
+            _released = true;
+            return;
+        }
+        if (_pendingText is not null)
+        {
+            input.AddText(_pendingText);
+            _pendingText = null;
+            return;
+        }
+        if (_quiet > 0)
+        {
+            _quiet--;
+            return;
+        }
+        if (Services.MoviePlayer.Instance.IsPlaying)
+        {
+            if (frame % MovieTapEvery == 0) Press(input, new Vector2(input.ScreenWidth / 2f, input.ScreenHeight / 2f));
+            return;
+        }
+        if (Done) return;
+        var step = _steps[_next];
+        var widget = ShownWidget(step.Control);
+        if (widget is null)
+        {
+            if (frame % 120 == 0) Log.Info($"AutoPilot - waiting for {step.Control} (found {GameObject.Find(step.Control) is not null})");
+            return;
+        }
+        Press(input, widget.ScreenCenter);
+        Log.Info($"AutoPilot - tap {step.Control} at {widget.ScreenCenter.X:0},{widget.ScreenCenter.Y:0}");
+        _pendingText = step.Text;
+        _next++;
+        _quiet = SettleFrames;
+    }
+
+    void Press(InputState input, Vector2 bottomLeft)
+    {
+        _pressedAt = bottomLeft;
+        input.SetMousePosition(bottomLeft);
+        input.SetMouseButton(0, true);
+        _released = false;
+    }
+
+    static UIWidget? ShownWidget(string name)
+    {
+        var go = GameObject.Find(name);
+        if (go is null) return null;
+        var widget = go.GetComponent<UIWidget>() ?? go.GetComponentInChildren<UIWidget>();
+        return widget is not null && widget.isVisible ? widget : null;
+    }
+}

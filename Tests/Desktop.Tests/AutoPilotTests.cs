@@ -1,0 +1,94 @@
+using Engine;
+using Widgets;
+using Xunit;
+
+namespace Desktop.Tests;
+
+/// <summary>The unattended player taps the title's controls in their order, through the pointer, once each is shown.</summary>
+public class AutoPilotTests
+{
+    [Fact]
+    public void The_pilot_taps_each_control_in_order_once_it_is_shown_and_types_the_nickname()
+    {
+        var data = Directory.CreateTempSubdirectory("quarnel-autopilot-").FullName;
+        DataPaths.Override(data);
+        ComponentRegistry.RegisterAssembly(typeof(UIWidget).Assembly);
+        try
+        {
+            using var host = new HeadlessHost();
+            var root = new GameObject("UI_Test").AddComponent<UIRoot>();
+            var panel = new GameObject("Screen");
+            panel.transform.SetParent(root.transform, false);
+            panel.AddComponent<UIPanel>();
+            var pilot = new AutoPilot("용사0042");
+            var order = new List<string>();
+            var buttons = new Dictionary<string, GameObject>();
+            float y = -300;
+            foreach (var step in pilot.Steps)
+            {
+                var go = new GameObject(step.Control);
+                go.transform.SetParent(panel.transform, false);
+                go.transform.localPosition = new System.Numerics.Vector3(0, y += 70, 0);
+                go.AddComponent<UISprite>().SetDimensions(200, 60);
+                var button = go.AddComponent<UIButton>();
+                string name = step.Control;
+                EventDelegate.Add(button.onClick, () => order.Add(name));
+                go.SetActive(false);
+                buttons[name] = go;
+            }
+            host.Step();
+
+            // The controls appear out of order; each is tapped only when its turn has come.
+            string typed = "";
+            int frame = 0;
+            void Run(int frames)
+            {
+                for (int i = 0; i < frames; i++)
+                {
+                    pilot.Feed(host.Input, frame++);
+                    host.Step();
+                    typed += host.Input.inputString;
+                }
+            }
+            buttons["btn_Guest"].SetActive(true);
+            Run(30);
+            Assert.Empty(order);
+            foreach (var go in buttons.Values) go.SetActive(true);
+            Run(pilot.Steps.Count * 15);
+
+            Assert.Equal(pilot.Steps.Select(s => s.Control), order);
+            Assert.Equal("용사0042", typed);
+            Assert.True(pilot.Done);
+        }
+        finally
+        {
+            DataPaths.Override(null);
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(12345)]
+    public void Generated_nicknames_are_hero_and_four_digits(int seed) =>
+        Assert.Matches("^용사[0-9]{4}$", AutoPilot.MakeNickname(new System.Random(seed)));
+
+    [Theory]
+    [InlineData(new[] { "--autoplay", "--frames", "600" }, true, 600)]
+    [InlineData(new[] { "--autoplay" }, true, 0)]
+    [InlineData(new[] { "--frames", "10" }, false, 10)]
+    public void The_autoplay_option_is_read_with_its_frame_count(string[] args, bool autoplay, int frames)
+    {
+        var options = HostOptions.Parse(args);
+        Assert.Equal(autoplay, options.Autoplay);
+        Assert.Equal(frames, options.Frames);
+    }
+
+    [Theory]
+    [InlineData(600, 10.0, "frames 600 seconds 10.00 fps 60.0")]
+    [InlineData(90, 4.0, "frames 90 seconds 4.00 fps 22.5")]
+    [InlineData(0, 0.0, "frames 0 seconds 0.00 fps 0.0")]
+    public void An_unattended_run_ends_with_one_line_of_its_frame_rate(int frames, double seconds, string line) =>
+        Assert.Equal(line, DesktopHost.RateLine(frames, seconds));
+}
