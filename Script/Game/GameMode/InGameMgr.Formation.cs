@@ -90,7 +90,8 @@ public sealed partial class InGameMgr
         AttachAtZero(team_effect, root);
     }
 
-    static void AttachAtZero(GameObject? obj, Transform parent)
+    /// <summary>Makes the object a child of <paramref name="parent"/> standing at its origin.</summary>
+    internal static void AttachAtZero(GameObject? obj, Transform parent)
     {
         if (!obj.Alive()) return;
         obj.transform.SetParent(parent, false);

@@ -40,6 +40,7 @@ public sealed partial class InGameMgr
     public void ExitGame()
     {
         ResourceDataReset();
+        if (QInput.InputMgr.HasInstance) QInput.InputMgr.Instance.SetControl(false);
         IsPlay = false;
         var players = PlayerMgr.Instance;
         players.ResetEnemy();

@@ -3,6 +3,7 @@ using Quarnel.Actor.GameActor;
 using Quarnel.Common;
 using Quarnel.GameMode;
 using Quarnel.Network;
+using Quarnel.QInput;
 using Quarnel.Sound;
 using Quarnel.Table;
 using Quarnel.UI;
@@ -60,6 +61,7 @@ public sealed partial class GameScene
             case SceneMsgID.NEW_MAIL_CHECK: NewMailCheck(); break;
             case SceneMsgID.AVATAR_READY:
                 if (PlayerMgr.Instance.Avatar is not null) PlayerMgr.Instance.AvaterReady(true);
+                if (InputMgr.HasInstance) InputMgr.Instance.SetControl(true);
                 game.IsPlay = true;
                 break;
             case SceneMsgID.GAME_END: game.IsPlay = false; break;
@@ -203,7 +205,7 @@ public sealed partial class GameScene
     {
         var hero = PlayerMgr.Instance.GetAvater(heroSlot);
         if (hero is null || hero.GetSkillCooltime(skillSlot) > 0f) return;
-        // The hero's skill cast comes with the heroes' fighting.
+        hero.Skill(skillSlot);
         hero.SkillTooltimeStart(skillSlot);
     }
 

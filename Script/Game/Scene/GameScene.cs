@@ -156,15 +156,8 @@ public sealed partial class GameScene : Scene
         var root = avater.RootTransform;
         if (root is null) return;
         game._ragionInfo?.PIVOT?.transform.SetParent(root, true);
-        AttachAtZero(game.CreatePlayerLight(), root);
-        AttachAtZero(game.CreatePlayerCharacterEffect(), root);
-    }
-
-    static void AttachAtZero(GameObject? obj, Transform parent)
-    {
-        if (!obj.Alive()) return;
-        obj.transform.SetParent(parent, false);
-        obj.transform.localPosition = Vector3.Zero;
+        InGameMgr.AttachAtZero(game.CreatePlayerLight(), root);
+        InGameMgr.AttachAtZero(game.CreatePlayerCharacterEffect(), root);
     }
 
     /// <summary>The whole party again after a defeat; world, stage, gauge and monsters stay as they are.</summary>

@@ -67,6 +67,8 @@ public class StageProgressTests
         var game = stage.Game;
         stage.Send(SceneMsgID.BOSS_SPAWN);
         var boss = game.Boss!;
+        // A boss the party cannot wear down in time.
+        boss.GetMonsterInfo().MAXHP = boss.GetMonsterInfo().HP = 1e12;
         double gold = CommonData.Instance.GetUserGold;
         float limit = game.GetBossTime;
         Assert.True(limit > 0f);
@@ -74,7 +76,10 @@ public class StageProgressTests
         stage.Step();
         Assert.True(game.GetBossTime < limit);
         Assert.True(stage.Flow.Until(() => game.GetBossTime <= 0f, (int)(limit * 80) + 200), "the boss timer never ran out");
+        stage.Step();
 
+        Assert.Equal(2, game.StageCount);
+        Assert.False(boss.IsDead(), "the party killed the boss");
         Assert.True(boss.IsDestroyed);
         Assert.DoesNotContain(boss, MonsterMgr.Instance.GetMonsterList());
         Assert.Equal(0f, game.MonsterKillCount);
