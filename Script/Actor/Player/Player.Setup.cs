@@ -208,12 +208,17 @@ public partial class Player
                 Log.Info(NoJobRow);
                 return;
             }
+            // The controlled hero carries the formation, its light and its marker: park them while the model is rebuilt.
+            bool controlled = PlayerMgr.HasInstance && PlayerMgr.Instance.MY_PLAY_AVATER_NUM == ID && PlayerMgr.Instance.Avatar == this
+                && Quarnel.GameMode.InGameMgr.HasInstance;
+            if (controlled) Quarnel.GameMode.InGameMgr.Instance.AvatarEffectChangeStart();
             var pos = GetPosition();
             var rot = GetRotation();
             if (!ChangeProc(m_playerInfo.BASE_TABLE_ID)) return;
             SetPosition(pos);
             SetRotation(rot);
             InitPath();
+            if (controlled) Quarnel.GameMode.InGameMgr.Instance.AvatarEffectChangeEnd();
             var ids = CommonData.Instance.AvaterCharacterID;
             if (row.m_nCharcterType >= 0 && row.m_nCharcterType < ids.Length) ids[row.m_nCharcterType] = m_playerInfo.BASE_TABLE_ID;
         }

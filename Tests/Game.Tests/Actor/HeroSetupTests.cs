@@ -188,6 +188,26 @@ public class HeroSetupTests
         Assert.NotNull(hero.ai_path);
     }
 
+    [Fact]
+    public void The_controlled_heros_job_change_keeps_its_light_on_the_new_model()
+    {
+        using var h = new ActorHost();
+        var hero = h.Avatar(0);
+        Assert.True(Quarnel.GameMode.InGameMgr.Instance.Initialize(null));
+        var light = new GameObject("PlayerLight");
+        Quarnel.GameMode.InGameMgr.Instance._PlayerLight = light;
+        light.transform.SetParent(hero.RootTransform, false);
+        const int nextJob = 100001002;
+        h.Content.Hero(nextJob);
+        var record = h.Player.GetCharacterData(0)!;
+        record.lstJob.Add(new JobData { JobId = nextJob, JobLevel = 1 });
+        record.SelectJob = 1;
+        hero.UpdateCharacterData();
+        h.Step();
+        Assert.False(light.IsDestroyed);
+        Assert.Same(hero.RootTransform, light.transform.parent);
+    }
+
     [Theory]
     [InlineData(ActionID.ACTION_HIT, 0)]
     [InlineData(ActionID.ACTION_SKILL1, 0)]
