@@ -7,39 +7,20 @@ using ModelGen;
 // Writes the 40 world levels (Levels/WorldNN.level), the world kinds they stand on (Levels/Kinds/), their
 // scenery (Levels/Props/), the breakable props and the world signpost (Prefabs/Object/) under a content
 // resources folder (default: Content/Resources of this repository), from Worlds.json and the tables' id rules.
-var target = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : FindResources();
+var output = new ContentWriter( args.Length > 0 && !args[0].StartsWith("--") ? args[0] : null);
 var description = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Worlds.json")),
     documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
 var kinds = description["kinds"]!.AsArray().Select(k => WorldKind.From(k!)).ToList();
 
-int files = 0;
 foreach (var kind in kinds)
 {
-    Write($"Levels/Kinds/{kind.Name}.prefab", Field.Kind(kind).ToJson());
+    output.Write($"Levels/Kinds/{kind.Name}.prefab", Field.Kind(kind).ToJson());
     foreach (var shape in kind.Decor.Distinct().Concat(Field.EdgePieces(kind.Edge)).Distinct())
-        Write($"Levels/Props/{kind.Name}_{shape}.prefab", Decor.Build(kind.Name, shape, kind.Tint(shape), out _).ToJson());
-    Write($"Prefabs/Object/Prop_{kind.Name}.prefab", Props.Breakable(kind.Name, kind.Prop).ToJson());
+        output.Write($"Levels/Props/{kind.Name}_{shape}.prefab", Decor.Build(kind.Name, shape, kind.Tint(shape), out _).ToJson());
+    output.Write($"Prefabs/Object/Prop_{kind.Name}.prefab", Props.Breakable(kind.Name, kind.Prop).ToJson());
 }
-Write("Prefabs/Object/WorldSign.prefab", Props.WorldSign().ToJson());
+output.Write("Prefabs/Object/WorldSign.prefab", Props.WorldSign().ToJson());
 for (int w = 0; w < World.Count; w++)
-    Write($"Levels/World{w + 1:00}.level", World.Level(w, kinds[w / World.PerKind]));
-Console.WriteLine($"LevelGen: {World.Count} worlds of {kinds.Count} kinds, {files} files in {target}");
+    output.Write($"Levels/World{w + 1:00}.level", World.Level(w, kinds[w / World.PerKind]));
+Console.WriteLine($"LevelGen: {World.Count} worlds of {kinds.Count} kinds, {output.Files} files in {output.Target}");
 return 0;
-
-void Write(string relative, JsonNode node)
-{
-    var path = Path.Combine(target, relative);
-    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-    File.WriteAllText(path, Json.Write(node));
-    files++;
-}
-
-static string FindResources()
-{
-    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-    {
-        var candidate = Path.Combine(dir.FullName, "Content", "Resources");
-        if (Directory.Exists(candidate)) return candidate;
-    }
-    throw new DirectoryNotFoundException("Content/Resources not found; pass the folder as the first argument");
-}

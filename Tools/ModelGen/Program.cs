@@ -18,7 +18,7 @@ for (int i = 0; i < args.Length; i++)
     else if (args[i] == "--only" && i + 1 < args.Length) only = args[++i];
     else rest.Add(args[i]);
 }
-var target = rest.Count > 0 ? rest[0] : FindResources();
+var output = new ContentWriter( rest.Count > 0 ? rest[0] : null);
 var description = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Creatures.json")),
     documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
 
@@ -27,19 +27,18 @@ foreach (var d in description["heroes"]!.AsArray()) built.Add(Models.Hero(d!));
 foreach (var d in description["monsters"]!.AsArray()) built.Add(Models.Creature(d!, "Monster"));
 foreach (var d in description["talkers"]!.AsArray()) built.Add(Models.Creature(d!, "Servant"));
 
-int files = 0;
 var writtenClipSets = new HashSet<string>();
 foreach (var m in built)
 {
-    Write($"Prefabs/{m.Folder}/{m.Name}.prefab", m.Root.ToJson());
+    output.Write($"Prefabs/{m.Folder}/{m.Name}.prefab", m.Root.ToJson());
     var clipPaths = new JsonArray();
     foreach (var motion in m.Motions)
     {
         string clipPath = $"{m.ClipFolder}/{motion.Name}";
         clipPaths.Add(clipPath);
-        if (writtenClipSets.Add(clipPath)) Write(clipPath + ".anim", ClipWriter.Write(motion, m.Rig, gallery is null ? null : Motion.Loop));
+        if (writtenClipSets.Add(clipPath)) output.Write(clipPath + ".anim", ClipWriter.Write(motion, m.Rig, gallery is null ? null : Motion.Loop));
     }
-    Write($"Prefabs/Animation/{m.AnimationFolder}/{m.Name}.prefab", new JsonObject
+    output.Write($"Prefabs/Animation/{m.AnimationFolder}/{m.Name}.prefab", new JsonObject
     {
         ["name"] = m.Name,
         ["components"] = new JsonArray(new JsonObject { ["type"] = "AnimList", ["props"] = new JsonObject { ["_AnimClips"] = clipPaths } }),
@@ -48,52 +47,34 @@ foreach (var m in built)
 foreach (var d in description["weapons"]!.AsArray())
 {
     var w = Weapons.Build(d!["name"]!.GetValue<string>(), d["kind"]!.GetValue<string>(), d["grade"]!.GetValue<int>(), Models.PaletteOf(d));
-    Write($"Prefabs/Weapon/{w.Name}.prefab", w.ToJson());
+    output.Write($"Prefabs/Weapon/{w.Name}.prefab", w.ToJson());
 }
-Write("Prefabs/UI/ETC/HP_Bar.prefab", HpBar.Build().ToJson());
-Write("Prefabs/Region/Type0.prefab", StageProps.Formation().ToJson());
-Write("Prefabs/Camera/BaseCamera.prefab", StageProps.CameraRig().ToJson());
-Write("Prefabs/Event/EventSystem.prefab", StageProps.EventSystem().ToJson());
+output.Write("Prefabs/UI/ETC/HP_Bar.prefab", HpBar.Build().ToJson());
+output.Write("Prefabs/Region/Type0.prefab", StageProps.Formation().ToJson());
+output.Write("Prefabs/Camera/BaseCamera.prefab", StageProps.CameraRig().ToJson());
+output.Write("Prefabs/Event/EventSystem.prefab", StageProps.EventSystem().ToJson());
 // The game names this folder in lower case; content paths are case-sensitive.
-Write("Prefabs/player/ETC/PlayerLight.prefab", StageProps.HeroLight().ToJson());
-Write("Prefabs/Effect/FX_BlueSign.prefab", StageProps.HeroMarker().ToJson());
-Write("Prefabs/UI/ETC/TalkBox.prefab", StageProps.TalkBox().ToJson());
-Write("Prefabs/UI/ETC/PlayerIcon.prefab", StageProps.MiniMapIcon("PlayerIcon", "#3A8AF0", 3.2f).ToJson());
-Write("Prefabs/UI/ETC/MonsterIcon.prefab", StageProps.MiniMapIcon("MonsterIcon", "#E04030", 2.4f).ToJson());
+output.Write("Prefabs/player/ETC/PlayerLight.prefab", StageProps.HeroLight().ToJson());
+output.Write("Prefabs/Effect/FX_BlueSign.prefab", StageProps.HeroMarker().ToJson());
+output.Write("Prefabs/UI/ETC/TalkBox.prefab", StageProps.TalkBox().ToJson());
+output.Write("Prefabs/UI/ETC/PlayerIcon.prefab", StageProps.MiniMapIcon("PlayerIcon", "#3A8AF0", 3.2f).ToJson());
+output.Write("Prefabs/UI/ETC/MonsterIcon.prefab", StageProps.MiniMapIcon("MonsterIcon", "#E04030", 2.4f).ToJson());
 float[] skillAngles = { 90, 180, 360 };
-for (int n = 0; n < skillAngles.Length; n++) Write($"Prefabs/Skill/SkillRange{n}.prefab", StageProps.SkillRange("SkillRange" + n, skillAngles[n]).ToJson());
+for (int n = 0; n < skillAngles.Length; n++) output.Write($"Prefabs/Skill/SkillRange{n}.prefab", StageProps.SkillRange("SkillRange" + n, skillAngles[n]).ToJson());
 var effects = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Effects.json")))!["effects"]!.AsObject();
-foreach (var (name, emitters) in effects) Write($"Prefabs/Effect/{name}.prefab", Effects.Build(name, emitters!.AsArray()).ToJson());
+foreach (var (name, emitters) in effects) output.Write($"Prefabs/Effect/{name}.prefab", Effects.Build(name, emitters!.AsArray()).ToJson());
 var objects = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Objects.json")))!["objects"]!.AsObject();
 foreach (var (name, d) in objects)
 {
     var o = Objects.Build(name, d!);
-    Write($"Prefabs/Object/{name}.prefab", o.Root.ToJson());
-    if (o.Clip is not null) Write(o.ClipPath + ".anim", o.Clip);
+    output.Write($"Prefabs/Object/{name}.prefab", o.Root.ToJson());
+    if (o.Clip is not null) output.Write(o.ClipPath + ".anim", o.Clip);
 }
-Write(ObjectGallery.LevelPath, ObjectGallery.Build(objects));
-Write(Gallery.LineupPath, Gallery.Lineup(built));
+output.Write(ObjectGallery.LevelPath, ObjectGallery.Build(objects));
+output.Write(Gallery.LineupPath, Gallery.Lineup(built));
 if (gallery is not null)
     File.WriteAllText(gallery, Json.Write(Gallery.Rows(Path.GetFileNameWithoutExtension(gallery), galleryClip!, built.Where(m => only is null || m.Name.StartsWith(only, StringComparison.Ordinal)).ToList())));
 
 int meshes = built.Sum(m => m.Root.CountMeshes());
-Console.WriteLine($"ModelGen: {built.Count} models ({meshes} parts), {files} files in {target}");
+Console.WriteLine($"ModelGen: {built.Count} models ({meshes} parts), {output.Files} files in {output.Target}");
 return 0;
-
-void Write(string relative, JsonNode node)
-{
-    var path = Path.Combine(target, relative);
-    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-    File.WriteAllText(path, Json.Write(node));
-    files++;
-}
-
-static string FindResources()
-{
-    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-    {
-        var candidate = Path.Combine(dir.FullName, "Content", "Resources");
-        if (Directory.Exists(candidate)) return candidate;
-    }
-    throw new DirectoryNotFoundException("Content/Resources not found; pass the folder as the first argument");
-}
