@@ -237,4 +237,31 @@ public class MonsterDeathTests
         game.AddMonsterKillCount();
         Assert.Equal(0f, game.MonsterKillCount);
     }
+
+    [Theory]
+    [InlineData(0, 0, 1, 0, false)]
+    [InlineData(3, 0, 4, 0, false)]
+    [InlineData(4, 0, 4, 1, true)]    // the fifth stage of the furthest world opens the next world
+    [InlineData(4, 3, 4, 3, false)]   // in an earlier world it changes nothing
+    [InlineData(4, 39, 4, 39, false)] // nor once every world is open
+    public void A_boss_kill_advances_the_stage_or_opens_the_next_world(int stage, int open, int stageAfter, int openAfter, bool pushed)
+    {
+        using var f = new MonsterFight(story: true);
+        var game = InGameMgr.Instance;
+        var record = CommonData.Instance.GetUserStageInfo;
+        game.StageCount = stage;
+        record.OpenWorldCount = open;
+        game.MonsterKillCount = 100;
+        f.Events.Clear();
+
+        game.BossKill();
+
+        Assert.Equal(stageAfter, game.StageCount);
+        Assert.Equal(openAfter, record.OpenWorldCount);
+        if (pushed) Assert.Equal((int)TABLE_IDX.WORLD_TABLE + openAfter, record.MaxWorldID);
+        if (stage < 4) Assert.Equal(stageAfter, record.curStageCount);
+        Assert.Equal(pushed ? 1 : 0, f.Events.Count(SceneMsgID.STAGE_NEXT_PUSH));
+        Assert.Equal(1, f.Events.Count(SceneMsgID.STAGE_COUNT_UI_SETTING));
+        Assert.Equal((0f, 0f), (game.MonsterKillCount, game.BossTime));
+    }
 }
