@@ -42,9 +42,7 @@ public static class DesktopHost
         Log.OpenFile();
         GameRegistration.RegisterAll();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Quarnel");
-        if (!Raylib.IsWindowReady())
+        if (!WindowStart.Open(options.Width, options.Height, "Quarnel", out bool multisampled))
         {
             Console.Error.WriteLine("Quarnel could not open a window (no OpenGL 3.3 context?)");
             return 4;
@@ -73,6 +71,7 @@ public static class DesktopHost
         bool focused = true;
         int frame = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             ctx.ScreenWidth = Raylib.GetScreenWidth();
@@ -115,6 +114,9 @@ public static class DesktopHost
             logWatch?.Clear();
             if (options.ScreenshotFile is not null && (logged || frame >= options.Frames))
             {
+                // One line for measuring: how long the frames before the capture took.
+                var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+                Console.WriteLine(FormattableString.Invariant($"frames={frame} seconds={elapsed:0.00} fps={frame / Math.Max(elapsed, 1e-6):0.0} msaa={(multisampled ? "on" : "off")}"));
                 exitCode = SaveScreenshot(options.ScreenshotFile) ? 0 : 5;
                 if (logWatch is not null && !logged)
                 {
