@@ -15,7 +15,7 @@ public static class DesktopHost
         catch (Exception e) when (e is ArgumentException or FormatException)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Quarnel [--level NAME] [--screenshot FILE [--frames N] [--screenshot-on-log TEXT]] [--tap X,Y] [--autoplay [--frames N]] [--width W --height H]");
+            Console.Error.WriteLine("usage: Quarnel [--level NAME] [--screenshot FILE [--frames N] [--screenshot-on-log TEXT]] [--tap X,Y] [--autoplay [--frames N]] [--open-popup NAME] [--width W --height H]");
             return 2;
         }
 
@@ -68,6 +68,7 @@ public static class DesktopHost
         using var logWatch = options.ScreenshotOnLog is null ? null : Log.Capture();
         int exitCode = 0;
         var faults = new FrameFaults();
+        var popupRequest = options.OpenPopup is null ? null : new PopupRequest(options.OpenPopup);
         bool focused = true;
         int frame = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -104,6 +105,8 @@ public static class DesktopHost
 
             // Headless tests use a fixed step; the window uses the real frame time.
             try { runtime.Step(frame == 0 ? 1f / 60f : Raylib.GetFrameTime()); }
+            catch (Exception e) { faults.Report(e); }
+            try { popupRequest?.Frame(); }
             catch (Exception e) { faults.Report(e); }
             frame++;
 

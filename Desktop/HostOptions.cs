@@ -4,7 +4,8 @@ namespace Desktop;
 /// Command-line options: --screenshot FILE --frames N, --level NAME, --width W --height H. For unattended
 /// runs: --tap X,Y clicks that window point (pixels from the top-left) every <see cref="TapEveryFrames"/>
 /// frames, --screenshot-on-log TEXT takes the screenshot on the first frame that logged TEXT (by frame N at the latest),
-/// and --autoplay plays the story as a new guest (with --frames N it ends after N frames and prints its frame rate).
+/// --autoplay plays the story as a new guest (with --frames N it ends after N frames and prints its frame rate),
+/// and --open-popup NAME opens that popup over the stage screen once it is shown.
 /// </summary>
 public sealed record HostOptions(string? ScreenshotFile, int Frames, string Level, int Width, int Height)
 {
@@ -14,6 +15,8 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
     public string? ScreenshotOnLog { get; init; }
     /// <summary>A guest on a fresh data folder plays the story unattended; with --frames N the run ends after N frames.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>A popup class name to open over the stage screen once it is shown.</summary>
+    public string? OpenPopup { get; init; }
 
     public const string DefaultLevel = "Start";
 
@@ -22,7 +25,7 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
         string? shot = null;
         int frames = 0, width = 1280, height = 720;
         string level = DefaultLevel;
-        string? onLog = null;
+        string? onLog = null, popup = null;
         System.Numerics.Vector2? tap = null;
         bool autoplay = false;
         for (int i = 0; i < args.Length; i++)
@@ -38,13 +41,14 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
                 case "--tap": tap = ParsePoint(Next()); break;
                 case "--screenshot-on-log": onLog = Next(); break;
                 case "--autoplay": autoplay = true; break;
+                case "--open-popup": popup = Next(); break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
         if (onLog is not null && shot is null) throw new ArgumentException("--screenshot-on-log needs --screenshot FILE");
         if (frames < 0) throw new ArgumentException("--frames needs a count of 0 or more");
         if (shot is not null && frames <= 0) frames = onLog is null ? 60 : 3600;
-        return new HostOptions(shot, frames, level, width, height) { Tap = tap, ScreenshotOnLog = onLog, Autoplay = autoplay };
+        return new HostOptions(shot, frames, level, width, height) { Tap = tap, ScreenshotOnLog = onLog, Autoplay = autoplay, OpenPopup = popup };
     }
 
     static System.Numerics.Vector2 ParsePoint(string text)

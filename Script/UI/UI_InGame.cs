@@ -71,6 +71,7 @@ public sealed partial class UI_InGame : UIBase
     public override bool OnEnter()
     {
         base.OnEnter();
+        if (_objRoot is not null) (_objRoot.GetComponent<UI_InGameRequests>() ?? _objRoot.AddComponent<UI_InGameRequests>()).Screen = this;
         MailDotActive(false);
         var nick = CommonData.Instance.GetUserData.NickName ?? "";
         UserNick = nick.Length > NickLength ? nick[..NickLength] : nick;

@@ -66,7 +66,7 @@ def hero_panel(n):
     return node(f"btn_infobg{n}", (0, 0), [sprite("panel_bg", 232, 84, 2, hitTest=True), button("panel_bg"),
                                             tween("TweenScale", **{"from": [0.7, 0.7, 1], "to": [1, 1, 1], "duration": 0.3}, enabled=False)], [
         node("Frame", (-78, 0), [sprite("frame_grade_2", 72, 72, 3, "Simple")]),
-        node("Icon", (-78, 0), [sprite("icon_hero_0", 64, 64, 4, "Simple")]),
+        node("Icon", (-78, 0), [sprite("icon_job_s_0_01", 64, 64, 4, "Simple")]),
         node("Level", (34, 20), [label("Lv1", 140, 26, 20, 5, align="Left")]),
         node("HPBar", (34, -14), [sprite("gauge_bg", 140, 22, 4), {"type": "UISlider", "props": {"value": 1}}], [
             node("Foreground", (0, 0), [sprite("gauge_hp", 136, 18, 5)]),
@@ -257,7 +257,7 @@ def damage():
 
 
 def minimap_camera():
-    return {"name": "MiniMapCamera", "layer": "Default", "rotation": [90, 0, 0], "components": [
+    return {"name": "MiniMapCamera", "layer": "UI", "rotation": [90, 0, 0], "components": [
         {"type": "Camera", "props": {"orthographic": True, "orthographicSize": 22, "nearClipPlane": 1, "farClipPlane": 300, "depth": -5}}]}
 
 

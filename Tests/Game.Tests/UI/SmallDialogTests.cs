@@ -24,6 +24,7 @@ public class SmallDialogTests
     {
         using var ui = new UIHost();
         ui.Screen<UI_InGame>(SceneID.GAME);
+        ui.Scene.Events.Clear();   // the screen's own entry events
         var popup = (UIPopup_Channel)UIHost.Mgr.AddUIPopup("UIPopup_Channel")!;
         popup.ChannelInput!.value = "100";
         popup.btn_ChannelChange_onClick();
