@@ -334,7 +334,7 @@ public sealed partial class UI_InGame
     void AutoToggle()
     {
         var mgr = InGameMgr.Instance;
-        if (mgr.IsAuto) PlayerMgr.Instance.Avatar?.ClearAISetterTarget();
+        if (mgr.IsAuto) mgr.StopAuto();
         mgr.IsAuto = !mgr.IsAuto;
         AutoButtonSetting();
     }

@@ -27,7 +27,7 @@ public sealed class CHARACTER_INFO
 /// title, the right-hand menus with the quest and world lists, chat and the buttons that open the popups.
 /// The scene calls in when its events arrive; the buttons answer with scene events.
 /// </summary>
-public sealed partial class UI_InGame : UIBase
+public sealed partial class UI_InGame : UIBase, IStageDisplay
 {
     public const int ButtonSound = 400100013;
     public const int PanelSound = 400100067;
@@ -119,7 +119,7 @@ public sealed partial class UI_InGame : UIBase
         SceneMgr.Instance.SendSceneEvent(SceneMsgID.CONNECT_CHAT);
         SceneMgr.Instance.SendSceneEvent(SceneMsgID.AVATAR_READY);
 
-        SetLabelTxt("txt_WorldName", WorldName());
+        SetLabelTxt("txt_WorldName", InGameMgr.Instance.GetWorldName());
         StageCountUISetting();
 
         QuestDataSetting();
@@ -140,13 +140,6 @@ public sealed partial class UI_InGame : UIBase
         MiniMapCameraFollow();
         CoolTimeUpdate();
         BossTimeUpdate();
-    }
-
-    /// <summary>The current world's name in the player's language.</summary>
-    static string WorldName()
-    {
-        var world = InGameMgr.Instance.CurrentWorld;
-        return world is null ? "" : LocalText(world.m_nMapName);
     }
 
     /// <summary>A local text in the current language, or "" when the table has none.</summary>
