@@ -172,7 +172,7 @@ public sealed partial class UI_InGame
 
     // ---- boss ----
 
-    void BossTimeUpdate() => BossTimeShow(InGameMgr.Instance.BossTime);
+    void BossTimeUpdate() => BossTimeShow(InGameMgr.Instance.GetBossTime);
 
     /// <summary>The countdown while a boss fight runs; at 0 the label hides and the gauge title returns.</summary>
     public void BossTimeShow(float left)

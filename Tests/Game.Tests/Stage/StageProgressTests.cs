@@ -65,6 +65,8 @@ public class StageProgressTests
     {
         using var stage = new StageHost(stage: 2);
         var game = stage.Game;
+        // The display starts play on entry; the party is held so that the clock, not the heroes, ends the fight.
+        Quarnel.Actor.GameActor.PlayerMgr.Instance.AvaterReady(false);
         stage.Send(SceneMsgID.BOSS_SPAWN);
         var boss = game.Boss!;
         // A boss the party cannot wear down in time.
