@@ -272,6 +272,7 @@ public class StageScreenTests
     public void Quest_rows_show_the_goal_when_passed_and_a_claim_sends_once_and_greys_at_once()
     {
         using var ui = new UIHost();
+        Game.Tests.Tables.ShippedTables.Load();
         CommonData.Instance.LoadUserDailyQuestData(new Backend.GetUserDataResult());
         var screen = ui.Screen<UI_InGame>(SceneID.GAME);
         Assert.NotEmpty(screen.DayQuests);
@@ -296,8 +297,10 @@ public class StageScreenTests
     public void Switching_quest_tabs_reuses_the_rows_and_hides_the_surplus()
     {
         using var ui = new UIHost();
+        Game.Tests.Tables.ShippedTables.Load();
         var screen = ui.Screen<UI_InGame>(SceneID.GAME);
         var dayRows = screen.QuestRows.ToList();
+        Assert.NotEmpty(dayRows);
         Assert.Equal(screen.DayQuests.Count, dayRows.Count);
         Click(screen, "btn_WeekQuest");
         Assert.False(screen.IsDayQuestShown);
@@ -314,6 +317,7 @@ public class StageScreenTests
     public void World_rows_grey_the_worlds_not_open_and_the_current_world_sends_nothing()
     {
         using var ui = new UIHost();
+        Game.Tests.Tables.ShippedTables.Load();
         var stage = CommonData.Instance.GetUserStageInfo;
         stage.curWorldID = 500000000;
         stage.MaxWorldID = 500000001;
