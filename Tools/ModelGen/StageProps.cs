@@ -23,7 +23,8 @@ static class StageProps
     /// <summary>The follow camera; its child "UICamera" sees through the same lens and draws the battle's world canvases.</summary>
     public static Node CameraRig()
     {
-        var rig = new Node("BaseCamera");
+        // The rig is the main camera while a battle shows: heroes walk and damage numbers project by it.
+        var rig = new Node("BaseCamera") { Tag = "MainCamera" };
         rig.With("Camera", new JsonObject { ["fieldOfView"] = 45, ["nearClipPlane"] = 0.3, ["farClipPlane"] = 400, ["backgroundColor"] = "#8CC4EBFF", ["depth"] = 0 });
         rig.With("AudioListener");
         var ui = rig.Add(new Node("UICamera") { Layer = "UI" });

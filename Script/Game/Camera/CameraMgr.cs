@@ -122,6 +122,9 @@ public sealed class CameraMgr : QMonoSingleton<CameraMgr>, ICommonMgr
     public eCameraType GetActiveCameraType() => _activeCameraType;
     public GameObject? GetIngameCameraOBJ() => _mainCamera;
 
+    /// <summary>The rig's own camera, the one the battle is drawn through; none before the rig exists.</summary>
+    public Camera? RigCamera => _mainCamera.Alive() ? _mainCamera.GetComponent<Camera>() : null;
+
     public void SetPosition(ref Vector3 pos)
     {
         if (_activeCameraType != eCameraType.none && _activeCamera is not null) _activeCamera.SetPosition(ref pos);

@@ -46,6 +46,7 @@ public sealed partial class InGameMgr
         var players = PlayerMgr.Instance;
         if (SlotNum == players.MY_PLAY_AVATER_NUM) return;
         players.ChangeOwner(SlotNum);
+        if (OLCamera.CameraMgr.HasInstance) OLCamera.CameraMgr.Instance.ChangeOwner(SlotNum);
         AttachFormation(players.Avatar, SlotNum);
     }
 

@@ -49,5 +49,6 @@ public sealed partial class InGameMgr
         if (MonsterMgr.HasInstance) MonsterMgr.Instance.ResetMonsters();
         if (NpcMgr.HasInstance) NpcMgr.Instance.ResetNPC();
         EffectMgr.Instance.Clear();
+        if (OLCamera.CameraMgr.HasInstance) OLCamera.CameraMgr.Instance.GetActiveCamera()?.WallReset();
     }
 }

@@ -3,6 +3,7 @@ using Quarnel.Actor.GameActor;
 using Quarnel.Common;
 using Quarnel.GameMode;
 using Quarnel.Network;
+using Quarnel.OLCamera;
 using Quarnel.QInput;
 using Quarnel.Sound;
 using Quarnel.Table;
@@ -78,7 +79,11 @@ public sealed partial class GameScene
                 break;
             case SceneMsgID.UI_USER_INFO_SETTING: display?.SetUserInfo(); break;
             case SceneMsgID.UI_DAMAGE_INFO_ADD:
-                if (param1 is GameActor actor && param2 is UI_DAMAGEDATA damage) display?.AddDamageInfo(actor, damage);
+                if (param1 is GameActor actor && param2 is UI_DAMAGEDATA damage)
+                {
+                    if ((damage.IsCritical || damage.IsSecond || damage.IsThird) && CameraMgr.HasInstance) CameraMgr.Instance.CameraShake();
+                    display?.AddDamageInfo(actor, damage);
+                }
                 break;
             case SceneMsgID.UI_DAMAGE_INFO_REMOVE:
                 if (param1 is int damageId) display?.RemoveDamageInfo(damageId);

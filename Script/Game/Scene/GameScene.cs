@@ -4,7 +4,10 @@ using Quarnel.Actor;
 using Quarnel.Actor.GameActor;
 using Quarnel.Common;
 using Quarnel.GameMode;
+using Quarnel.Interface;
+using Quarnel.OLCamera;
 using Quarnel.Path;
+using Quarnel.QInput;
 using Quarnel.Sound;
 using Quarnel.UI;
 using Quarnel.Utils;
@@ -17,7 +20,7 @@ namespace Quarnel.Scene;
 /// input to the controlled hero and handles the scene events of story play. Unloading it ends the
 /// managers the loading scene started for the stage.
 /// </summary>
-public sealed partial class GameScene : Scene
+public sealed partial class GameScene : Scene, InputEventCallBack, InputDevelopeCallback
 {
     public const string LevelCameraName = "Main Camera";
     public const string GroundLayer = "Default";
@@ -38,8 +41,15 @@ public sealed partial class GameScene : Scene
     {
         if (!base.OnLoad()) return false;
         var game = InGameMgr.Instance;
-        // The level's own camera is kept; the stage shows through it until the follow camera takes over and hides it.
+        if (InputMgr.HasInstance)
+        {
+            var input = InputMgr.Instance;
+            input.ChangeInputState(SceneID.GAME);
+            input.inputCommand?.SetEventCallBack(this);
+            input.SetDevInputCallback(this);
+        }
         game._worldCamera = GameObject.Find(LevelCameraName);
+        HideLevelCamera(game._worldCamera);
         BattleLevel.Prepare();
 
         _Avatar = new List<MyAvatar>();
@@ -49,6 +59,7 @@ public sealed partial class GameScene : Scene
         for (int slot = 0; slot < (int)SYSTEM_DATA.PLAYER_COUNT; slot++) CreateAvatar(slot);
         players.MY_PLAY_AVATER_NUM = 0;
         AvatarStartPosSetting();
+        if (CameraMgr.HasInstance) CameraMgr.Instance.CameraReposition();
 
         int bgm = game.GetBGM_IDX();
         if (bgm != 0) SoundMgr.Instance.PlayBgm(bgm, true);
@@ -57,6 +68,35 @@ public sealed partial class GameScene : Scene
         PushMgr.Instance.PushInit();
         GetArenaRankAround();
         return true;
+    }
+
+    public override bool OnEnter()
+    {
+        bool entered = base.OnEnter();
+        // The display's entry readies the party; a stage whose display did not get that far must still play.
+        if (!InGameMgr.Instance.IsPlay)
+        {
+            Log.Warning("GameScene - OnEnter - the display did not ready the party; the scene does");
+            OnEvent((uint)SceneMsgID.AVATAR_READY, null, null);
+        }
+        return entered;
+    }
+
+    /// <summary>
+    /// The follow camera draws the stage, so the level's own camera goes dark; its sky colour stays the
+    /// stage's backdrop, carried over to the follow camera.
+    /// </summary>
+    static void HideLevelCamera(GameObject? levelCamera)
+    {
+        if (!levelCamera.Alive()) return;
+        var own = levelCamera.GetComponent<Camera>();
+        var rig = CameraMgr.HasInstance ? CameraMgr.Instance.RigCamera : null;
+        if (own.Alive() && rig.Alive())
+        {
+            rig.backgroundColor = own.backgroundColor;
+            rig.clearFlags = own.clearFlags;
+        }
+        levelCamera.SetActive(false);
     }
 
     public override void OnUnLoad()
@@ -144,21 +184,39 @@ public sealed partial class GameScene : Scene
             var origin = Vector3.Zero;
             avater.SetStartPositon(ref origin, 0f);
             Log.Error("StartPos is null");
-            if (Num == 0) avater.IsPlayCharacter = true;
+            if (Num != 0) return;
+            avater.IsPlayCharacter = true;
+            // Without a start point the leader is still followed, or the stage would show nothing.
+            FollowLeader(avater, Quaternion.Identity);
             return;
         }
         var pos = point.transform.position;
+        var turn = point.transform.rotation;
         avater.SetStartPositon(ref pos, 0f);
-        avater.SetRotation(point.transform.rotation);
+        avater.SetRotation(turn);
         if (Num != 0) return;
 
         avater.IsPlayCharacter = true;
+        FollowLeader(avater, turn);
         var root = avater.RootTransform;
         if (root is null) return;
         game._ragionInfo?.PIVOT?.transform.SetParent(root, true);
         InGameMgr.AttachAtZero(game.CreatePlayerLight(), root);
         InGameMgr.AttachAtZero(game.CreatePlayerCharacterEffect(), root);
     }
+
+    /// <summary>The follow camera takes the leader, looking the way its slot point faces.</summary>
+    static void FollowLeader(MyAvatar leader, Quaternion facing)
+    {
+        if (!CameraMgr.HasInstance) return;
+        var cameras = CameraMgr.Instance;
+        if (!cameras.SetActiveCamera(eCameraType.IN_GAME, leader)) return;
+        var angles = MathEx.ToEuler(facing);
+        // The pitch is clamped as a signed angle: a start point tipped 15 degrees up is -15, not 345.
+        cameras.SetCameraHorizental(Signed(angles.Y), Signed(angles.X));
+    }
+
+    static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
     /// <summary>The whole party again after a defeat; world, stage, gauge and monsters stay as they are.</summary>
     public void ResetPlayers()
@@ -168,6 +226,7 @@ public sealed partial class GameScene : Scene
         for (int slot = 0; slot < (int)SYSTEM_DATA.PLAYER_COUNT; slot++) CreateAvatar(slot);
         PlayerMgr.Instance.MY_PLAY_AVATER_NUM = 0;
         AvatarStartPosSetting();
+        if (CameraMgr.HasInstance) CameraMgr.Instance.CameraReposition();
         OnEvent((uint)SceneMsgID.AVATAR_READY, null, null);
         OnEvent((uint)SceneMsgID.CHANGE_CHARACTER, 0, null);
     }

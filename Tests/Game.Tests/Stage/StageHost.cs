@@ -3,6 +3,7 @@ using Engine;
 using Game.Tests.Flow;
 using Quarnel.Common;
 using Quarnel.GameMode;
+using Quarnel.OLCamera;
 using Quarnel.Scene;
 using Xunit;
 
@@ -16,8 +17,10 @@ sealed class StageHost : IDisposable
     public StageHost(int stage = 0, int openWorlds = 0)
     {
         Flow = new FlowHost();
-        Flow.Boot();
+        var app = Flow.Boot();
         FlowHost.LoadTables();
+        // The title starts the camera manager along with the player data; the stage finds it running.
+        Assert.True(CameraMgr.Instance.Initialize(app.RootTransform));
         SignInAndLoad();
         var record = CommonData.Instance.GetUserStageInfo;
         record.curWorldID = FirstWorld;
@@ -52,5 +55,10 @@ sealed class StageHost : IDisposable
     public void Send(SceneMsgID id, object? param1 = null, object? param2 = null) =>
         SceneMgr.Instance.SendSceneEvent(id, param1, param2);
 
-    public void Dispose() => Flow.Dispose();
+    public void Dispose()
+    {
+        // The orbit's yaw and pitch are kept for the whole run; the next stage test starts from rest.
+        CameraMgr.Instance.GetCamera(eCameraType.IN_GAME)?.SetHoriznetal(0f, 0f);
+        Flow.Dispose();
+    }
 }
