@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Game.Tests.Content;
 
-/// <summary>The committed models, clips, effects, battle templates and world levels are exactly what their generators write today.</summary>
+/// <summary>The committed models, clips, effects, battle templates, world levels and interface templates are exactly what their generators write today.</summary>
 public sealed class GeneratedContentTests : IDisposable
 {
     readonly string _out = Directory.CreateTempSubdirectory("quarnel-modelgen-").FullName;
@@ -17,6 +17,7 @@ public sealed class GeneratedContentTests : IDisposable
     [Theory]
     [InlineData("ModelGen", 300)]
     [InlineData("LevelGen", 90)]
+    [InlineData("UiGen", 5)]
     public void A_generator_writes_what_is_committed(string generator, int atLeast)
     {
         var repo = Path.GetDirectoryName(ContentPaths.Root)!;

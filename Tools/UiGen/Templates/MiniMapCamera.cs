@@ -1,0 +1,14 @@
+using System.Text.Json.Nodes;
+
+namespace UiGen.Templates;
+
+/// <summary>The minimap's camera looking straight down on the leader; the map page shows what it renders.</summary>
+public sealed class MiniMapCamera : IUiTemplate
+{
+    public string Path => "Prefabs/UI/ETC/MiniMapCamera.prefab";
+
+    public UiNode Build() => new UiNode("MiniMapCamera").Rotated(90, 0, 0).With(Ui.Component("Camera", new JsonObject
+    {
+        ["orthographic"] = true, ["orthographicSize"] = 22, ["nearClipPlane"] = 1, ["farClipPlane"] = 300, ["depth"] = -5,
+    }));
+}
