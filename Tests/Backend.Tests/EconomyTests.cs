@@ -53,7 +53,7 @@ public class EconomyTests
         var bought = f.Service.PurchaseItem(s.SessionTicket, new() { CatalogVersion = "Mail", ItemId = "DayPackage2", VirtualCurrency = "RB", Price = 0 }).Items.Single();
         var item = f.Service.GetUserInventory(s.SessionTicket, new()).Inventory.Single();
         Assert.Equal(bought.ItemInstanceId, item.ItemInstanceId);
-        Assert.Equal(("DayPackage2", "Mail", "Ruby_50", 1), (item.ItemId, item.CatalogVersion, item.ItemClass, item.RemainingUses));
+        Assert.Equal(("DayPackage2", "Mail", "Ruby_100", 1), (item.ItemId, item.CatalogVersion, item.ItemClass, item.RemainingUses));
         Assert.False(string.IsNullOrEmpty(item.DisplayName));
         Assert.Equal(now.AddDays(30), item.Expiration);
 

@@ -99,6 +99,13 @@ internal static class Migrations
             registered_at INTEGER NOT NULL);
         CREATE TABLE meta(key TEXT PRIMARY KEY, value TEXT NOT NULL);
         """,
+        // 2: the day packs' daily mail gave other amounts than the shop shows; databases seeded before take the shop's.
+        """
+        UPDATE catalog_items SET item_class = 'Gold_5000' WHERE catalog_version = 'Mail' AND item_id = 'DayPackage0' AND item_class = 'Gold_100000';
+        UPDATE catalog_items SET item_class = 'Gold_20000' WHERE catalog_version = 'Mail' AND item_id = 'DayPackage1' AND item_class = 'Gold_300000';
+        UPDATE catalog_items SET item_class = 'Ruby_100' WHERE catalog_version = 'Mail' AND item_id = 'DayPackage2' AND item_class = 'Ruby_50';
+        UPDATE catalog_items SET item_class = 'Ruby_300' WHERE catalog_version = 'Mail' AND item_id = 'DayPackage3' AND item_class = 'Ruby_150';
+        """,
     };
 
     public static int Latest => s_steps.Length;

@@ -7,12 +7,14 @@ public sealed record PurchaseReceipt(string ProductCode, string TransactionId);
 
 /// <summary>
 /// Simulated real-money purchases by product code. Each purchase completes once, after
-/// <see cref="CompleteSeconds"/> of unscaled time, with its product and a transaction id of its own.
+/// <see cref="CompleteSeconds"/> of unscaled time, with its product and a transaction id of its own. Like a
+/// store's own dialog, a running purchase holds the game's input until its answer.
 /// </summary>
 public sealed class StoreClient
 {
     readonly FrameTicker _ticker;
     readonly List<(string product, float left)> _pending = new();
+    InputState? _capturedInput;
 
     public StoreClient() => _ticker = new FrameTicker(Tick);
 
@@ -37,6 +39,11 @@ public sealed class StoreClient
             return false;
         }
         _pending.Add((productCode, CompleteSeconds));
+        if (_capturedInput is null && Runtime.HasCurrent)
+        {
+            _capturedInput = Runtime.Current.Input;
+            _capturedInput.Capture(this);
+        }
         _ticker.Ensure();
         return true;
     }
@@ -50,6 +57,11 @@ public sealed class StoreClient
         var done = _pending.Where(p => p.left <= 0).ToList();
         if (done.Count == 0) return;
         _pending.RemoveAll(p => p.left <= 0);
+        if (_pending.Count == 0)
+        {
+            _capturedInput?.ReleaseCapture(this);
+            _capturedInput = null;
+        }
         foreach (var (product, _) in done)
         {
             if (DeclinePurchases) PurchaseFailed?.Invoke(product, "declined");

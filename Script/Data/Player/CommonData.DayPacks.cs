@@ -40,11 +40,29 @@ public sealed partial class CommonData
         var d = _userDayPackData;
         int count = pack == BasePack ? d.Count : d.VIP_Count;
         if (count == 0) return 0;
+        int owedGifts = Math.Max(0, pack == BasePack ? d.Owed : d.VIP_Owed);
         var end = pack == BasePack ? QuestResetDates.StoredDate(d.Year, d.Month, d.Day) : QuestResetDates.StoredDate(d.VIP_Year, d.VIP_Month, d.VIP_Day);
         long daysLeft = (long)(end - NowTime).TotalDays;
         long owed = Math.Max(0, (int)SYSTEM_DATA.MAX_DAYPACK_COUNT - count);
         long due = (int)SYSTEM_DATA.MAX_DAYPACK_COUNT - count - daysLeft;
-        return (int)Math.Clamp(due, 0, owed);
+        return (int)Math.Clamp(due, 0, owed) + owedGifts;
+    }
+
+    /// <summary>
+    /// A bought pack: its end date is 28 days after the game clock's date and its first day counts at once;
+    /// that day's gifts go out through the grant chain, so a failed one comes again at the next check.
+    /// </summary>
+    void BeginDayPack(int pack)
+    {
+        var d = _userDayPackData;
+        var end = NowTime.Date.AddDays((int)SYSTEM_DATA.MAX_DAYPACK_COUNT);
+        if (pack == BasePack) { d.Year = end.Year; d.Month = end.Month; d.Day = end.Day; d.Count = 1; d.Owed = 1; }
+        else { d.VIP_Year = end.Year; d.VIP_Month = end.Month; d.VIP_Day = end.Day; d.VIP_Count = 1; d.VIP_Owed = 1; }
+        SaveUserDayPackData();
+        if (_dayPackRunning[pack]) return;   // the running chain counts the days due again after its day
+        int due = DayPackDaysDue(pack);
+        SetDayPackPending(pack, due);
+        if (due >= 1) GrantDayPackDay(pack, _loadGeneration);
     }
 
     void SetDayPackPending(int pack, int due)
@@ -89,6 +107,13 @@ public sealed partial class CommonData
     void CountDayPackDay(int pack)
     {
         var d = _userDayPackData;
+        ref int owedGifts = ref pack == BasePack ? ref d.Owed : ref d.VIP_Owed;
+        if (owedGifts > 0)
+        {
+            // The purchase day was counted when it was bought.
+            owedGifts -= 1;
+            return;
+        }
         ref int count = ref pack == BasePack ? ref d.Count : ref d.VIP_Count;
         count += 1;
         // Past the last day the pack has ended and can be bought again.

@@ -109,6 +109,8 @@ public sealed partial class CommonData
         LoadUserWeeklyQuestData(result);
         WeeklyQuestReset();
         LoadUserAchievementData(result);
+        LoadUserPurchaseData(result);
+        GrantUnfinishedPurchases();
         SendEvent(SceneMsgID.INTRO_START_BUTTON_ACTIVE);
     }
 

@@ -135,6 +135,7 @@ public sealed partial class CommonData : QMonoPersistSingleton<CommonData>, ICom
         _userArena = new ArenaData();
         _userDayPackData = new DayPackData();
         _userCouponData = new UserCouponData();
+        _userPurchase = new PurchaseData();
         _dicUserCharacter.Clear();
         ARENA_SCORE = 0;
         if (AvaterCharacterID.Length != s_avaterCharacterDefaults.Length) AvaterCharacterID = new int[s_avaterCharacterDefaults.Length];

@@ -66,6 +66,7 @@ public sealed class EmptyTextConverter : JsonConverter<string>
 [JsonSerializable(typeof(UserQuestData))]
 [JsonSerializable(typeof(DeviceData))]
 [JsonSerializable(typeof(ArenaData))]
+[JsonSerializable(typeof(PurchaseData))]
 internal sealed partial class PlayerJsonContext : JsonSerializerContext
 {
 }

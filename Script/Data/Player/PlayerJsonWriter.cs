@@ -159,6 +159,8 @@ internal static class PlayerJsonWriter
         w.Raw(",\"VIP_Month\":"); w.Number(d.VIP_Month);
         w.Raw(",\"VIP_Day\":"); w.Number(d.VIP_Day);
         w.Raw(",\"VIP_Count\":"); w.Number(d.VIP_Count);
+        w.Raw(",\"Owed\":"); w.Number(d.Owed);
+        w.Raw(",\"VIP_Owed\":"); w.Number(d.VIP_Owed);
         w.Raw('}');
     }
 

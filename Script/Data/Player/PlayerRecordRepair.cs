@@ -23,6 +23,7 @@ internal static class PlayerRecordRepair
             case UserBuffData d: d._lstBuff ??= new(); break;
             case CouponData d: d.lstCoupon = Clean(d.lstCoupon); break;
             case UserQuestData d: d.lstQuest = Clean(d.lstQuest); break;
+            case PurchaseData d: d.lstPurchase = Clean(d.lstPurchase); break;
         }
     }
 

@@ -15,4 +15,5 @@ public static class UserDataKeys
     public const string USER_DAYPACK = "USER_DAYPACK";
     public const string USER_DEVICE = "USER_DEVICE";
     public const string ARENA_DATA = "ARENA_DATA";
+    public const string USER_PURCHASE = "USER_PURCHASE";
 }

@@ -33,10 +33,11 @@ public interface IStageDisplay
     void MailDotActive(bool active);
 }
 
-/// <summary>A shop that grants a real-money good once its purchase has gone through.</summary>
+/// <summary>A shop told how its real-money purchase ended; the purchase road has granted the good already.</summary>
 public interface IPurchaseReceiver
 {
     void BuySuccess();
+    void ResultPopupOpen(bool Success);
 }
 
 /// <summary>The advertisement board's answers to a rewarded advertisement.</summary>

@@ -186,8 +186,9 @@ public sealed partial class GameScene
                 (OpenPopup<IPurchaseReceiver>(BaseShopPopup) ?? OpenPopup<IPurchaseReceiver>(PackageShopPopup))?.BuySuccess();
                 break;
             case SceneMsgID.PURCHASE_FAIL:
-                // The store has already told the player; nothing was granted, so nothing is undone.
+                // Nothing was granted, so nothing is undone; the open shop says so.
                 Log.Info("GameScene - purchase failed");
+                (OpenPopup<IPurchaseReceiver>(BaseShopPopup) ?? OpenPopup<IPurchaseReceiver>(PackageShopPopup))?.ResultPopupOpen(false);
                 break;
             case SceneMsgID.AD_REWARD_START: AdmobMgr.Instance.PlayRewardAd(); break;
             case SceneMsgID.AD_REWARD_SUCCESS: OpenPopup<IRewardAdReceiver>(AdPopup)?.AD_Success(); break;
