@@ -8,7 +8,8 @@ namespace Desktop;
 /// Plays the first road unattended, as a player would: a touch ends the logo movie, then it taps the title's
 /// real controls in order (both terms and their confirmation, guest sign-in, a generated nickname, the
 /// download and the start button). The stage starts its fight automatically. Each control is tapped once it
-/// is shown and laid out; nothing is called behind the screens' backs.
+/// is shown and laid out; nothing is called behind the screens' backs. A returning player's title shows the
+/// start button without asking the rest, and then only that is tapped.
 /// </summary>
 public sealed class AutoPilot
 {
@@ -76,8 +77,16 @@ public sealed class AutoPilot
             return;
         }
         if (Done) return;
+        // A returning player's title asks nothing more than the start: the steps before it are not coming.
         var step = _steps[_next];
         var widget = ShownWidget(step.Control);
+        if (widget is null && _next < _steps.Length - 1 && ShownWidget(_steps[^1].Control) is { } start)
+        {
+            Log.Info($"AutoPilot - {_steps[^1].Control} is shown; the title asks nothing more of a returning player");
+            _next = _steps.Length - 1;
+            step = _steps[_next];
+            widget = start;
+        }
         if (widget is null)
         {
             if (frame % 120 == 0) Log.Info($"AutoPilot - waiting for {step.Control} (found {GameObject.Find(step.Control) is not null})");

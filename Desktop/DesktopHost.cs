@@ -15,7 +15,7 @@ public static class DesktopHost
         catch (Exception e) when (e is ArgumentException or FormatException)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Quarnel [--level NAME] [--screenshot FILE [--frames N] [--screenshot-on-log TEXT]] [--tap X,Y] [--autoplay [--frames N]] [--open-popup NAME] [--width W --height H]");
+            Console.Error.WriteLine("usage: Quarnel [--level NAME] [--screenshot FILE [--frames N] [--screenshot-on-log TEXT]] [--tap X,Y] [--autoplay [--frames N] [--data DIR]] [--open-popup NAME] [--width W --height H]");
             return 2;
         }
 
@@ -34,8 +34,15 @@ public static class DesktopHost
             // The content server stays the one the usual data folder holds (run.sh builds it there).
             if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("QUARNEL_CDN")))
                 Environment.SetEnvironmentVariable("QUARNEL_CDN", Path.Combine(DataPaths.Root, "cdn"));
-            autoplayData = Directory.CreateTempSubdirectory("quarnel-autoplay-").FullName;
-            DataPaths.Override(autoplayData);
+            if (options.DataFolder is { } kept)
+            {
+                DataPaths.Override(Directory.CreateDirectory(kept).FullName);
+            }
+            else
+            {
+                autoplayData = Directory.CreateTempSubdirectory("quarnel-autoplay-").FullName;
+                DataPaths.Override(autoplayData);
+            }
         }
         var pilot = options.Autoplay ? new AutoPilot(AutoPilot.MakeNickname(new System.Random())) : null;
 

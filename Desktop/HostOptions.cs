@@ -5,7 +5,7 @@ namespace Desktop;
 /// runs: --tap X,Y clicks that window point (pixels from the top-left) every <see cref="TapEveryFrames"/>
 /// frames, --screenshot-on-log TEXT takes the screenshot on the first frame that logged TEXT (by frame N at the latest),
 /// --autoplay plays the story as a new guest (with --frames N it ends after N frames and prints its frame rate),
-/// and --open-popup NAME opens that popup over the stage screen once it is shown.
+/// --data DIR lets it play in that folder (an account found there plays on), and --open-popup NAME opens that popup over the stage screen once it is shown.
 /// </summary>
 public sealed record HostOptions(string? ScreenshotFile, int Frames, string Level, int Width, int Height)
 {
@@ -17,6 +17,8 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
     public bool Autoplay { get; init; }
     /// <summary>A popup class name to open over the stage screen once it is shown.</summary>
     public string? OpenPopup { get; init; }
+    /// <summary>With --autoplay: the data folder to play in instead of a fresh temporary one; an account found there plays on.</summary>
+    public string? DataFolder { get; init; }
 
     public const string DefaultLevel = "Start";
 
@@ -25,7 +27,7 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
         string? shot = null;
         int frames = 0, width = 1280, height = 720;
         string level = DefaultLevel;
-        string? onLog = null, popup = null;
+        string? onLog = null, popup = null, data = null;
         System.Numerics.Vector2? tap = null;
         bool autoplay = false;
         for (int i = 0; i < args.Length; i++)
@@ -42,13 +44,15 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
                 case "--screenshot-on-log": onLog = Next(); break;
                 case "--autoplay": autoplay = true; break;
                 case "--open-popup": popup = Next(); break;
+                case "--data": data = Next(); break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
         if (onLog is not null && shot is null) throw new ArgumentException("--screenshot-on-log needs --screenshot FILE");
+        if (data is not null && !autoplay) throw new ArgumentException("--data needs --autoplay");
         if (frames < 0) throw new ArgumentException("--frames needs a count of 0 or more");
         if (shot is not null && frames <= 0) frames = onLog is null ? 60 : 3600;
-        return new HostOptions(shot, frames, level, width, height) { Tap = tap, ScreenshotOnLog = onLog, Autoplay = autoplay, OpenPopup = popup };
+        return new HostOptions(shot, frames, level, width, height) { Tap = tap, ScreenshotOnLog = onLog, Autoplay = autoplay, OpenPopup = popup, DataFolder = data };
     }
 
     static System.Numerics.Vector2 ParsePoint(string text)

@@ -42,17 +42,7 @@ public static class DesktopRunner
     /// <summary>Runs the game with those arguments and environment to its end: exit code, standard output and error.</summary>
     public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
     {
-        var psi = new ProcessStartInfo(ExecutablePath())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        foreach (var (k, v) in environment) psi.Environment[k] = v;
-
-        using var p = Process.Start(psi) ?? throw new InvalidOperationException("the game did not start");
+        using var p = Start(args, environment, redirect: true);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(120_000))
@@ -61,6 +51,21 @@ public static class DesktopRunner
             throw new TimeoutException($"the game did not exit within two minutes\n{stdout.Result}\n{stderr.Result}");
         }
         return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Starts the game and leaves it running; without redirection its output goes nowhere.</summary>
+    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, bool redirect = false)
+    {
+        var psi = new ProcessStartInfo(ExecutablePath())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = redirect,
+            RedirectStandardError = redirect,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in environment) psi.Environment[k] = v;
+        return Process.Start(psi) ?? throw new InvalidOperationException("the game did not start");
     }
 
     static string ExecutablePath()

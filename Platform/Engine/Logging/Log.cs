@@ -1,6 +1,7 @@
 namespace Engine;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>Trace lines go to the log file and captures only: they record what happened for a later check, not for the console.</summary>
+public enum LogLevel { Info, Warning, Error, Trace }
 
 public readonly record struct LogEntry(LogLevel Level, string Text);
 
@@ -21,6 +22,7 @@ public static class Log
     public static void Warning(string text) => Write(LogLevel.Warning, text);
     public static void Error(string text) => Write(LogLevel.Error, text);
     public static void Exception(Exception e) => Write(LogLevel.Error, e.ToString());
+    public static void Trace(string text) => Write(LogLevel.Trace, text);
 
     /// <summary>Never throws: a console that cannot be written is skipped, a log file that cannot be written is dropped.</summary>
     public static void Write(LogLevel level, string text)
@@ -28,7 +30,7 @@ public static class Log
         lock (s_lock)
         {
             foreach (var c in s_captures) c.Add(new LogEntry(level, text));
-            if (WriteToConsole)
+            if (WriteToConsole && level != LogLevel.Trace)
             {
                 try
                 {

@@ -37,6 +37,8 @@ internal sealed class UserDataSaveQueue
 
     public void Save(string key, string text, UserDataPermission? permission)
     {
+        // The log file keeps when each record's text was made, so a crash check can tell what a kill lost.
+        Log.Trace($"CommonData - save {key} {SaveDigest.Of(text)}");
         // The newer text of this key supersedes a failed one.
         _retry.Remove(key);
         if (!Merge(key, text, permission)) _queue.Add(new PendingWrite { Key = key, Text = text, Permission = permission });
