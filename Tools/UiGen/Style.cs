@@ -53,10 +53,18 @@ public static class Style
     public static UiNode CloseButton(float x, float y) =>
         Ui.Node("btn_Close").At(x, y).With(Ui.Sprite("btn_close", 60, 60, 8, "Simple"), Ui.PlainButton("btn_close", pressed: "#B8B8B8FF"));
 
-    /// <summary>A large coloured button (blue, green, yellow or red) with its caption; 240 x 76 unless given.</summary>
-    public static UiNode WideButton(string name, string colour, string caption, float x, float y, int width = 240, int height = 76) =>
-        Ui.Node(name).At(x, y).With(Ui.Sprite($"btn_{colour}_normal", width, height, 3), Ui.ColourButton(colour)).Add(
-            Ui.Node("Label").At(0, 2).With(Ui.Text(caption, width - 24, height - 12, 30, 5)));
+    /// <summary>A large coloured button (blue, green, yellow or red) with its caption "Label"; 240 x 76 unless given.</summary>
+    public static UiNode WideButton(string name, string colour, string caption, float x, float y, int width = 240, int height = 76,
+        int depth = 3, int fontSize = 30, string labelName = "Label") =>
+        Ui.Node(name).At(x, y).With(Ui.Sprite($"btn_{colour}_normal", width, height, depth), Ui.ColourButton(colour)).Add(
+            Ui.Node(labelName).At(0, 2).With(Ui.Text(caption, width - 24, height - 12, fontSize, depth + 2)));
+
+    /// <summary>A full-screen template: root, camera and a centre anchor with one panel holding <paramref name="content"/>.</summary>
+    public static UiNode Screen(string name, params UiNode[] content) =>
+        Ui.Root(name).Add(
+            Ui.ScreenCamera().Add(
+                Ui.Node("Center").With(Ui.Anchor()).Add(
+                    Ui.Node("Panel").With(Ui.Panel(0)).Add(content))));
 
     /// <summary>A round icon button of <paramref name="size"/> with its icon and an optional caption under it.</summary>
     public static UiNode IconButton(string name, string icon, float x, float y, int size = 72, int depth = 20, string? caption = null, params UiNode[] children)

@@ -17,7 +17,7 @@ public sealed class GeneratedContentTests : IDisposable
     [Theory]
     [InlineData("ModelGen", 300)]
     [InlineData("LevelGen", 90)]
-    [InlineData("UiGen", 5)]
+    [InlineData("UiGen", 17)]
     public void A_generator_writes_what_is_committed(string generator, int atLeast)
     {
         var repo = Path.GetDirectoryName(ContentPaths.Root)!;
