@@ -45,8 +45,9 @@ public sealed partial class UIMgr : QMonoPersistSingleton<UIMgr>, ICommonMgr
     // Replaces the persistent base's wake step; the manager lives under the root that Validate gives it.
     protected override void Awake()
     {
-        // Screen and popup templates are made of the widget toolkit's components.
+        // Screen and popup templates are made of the widget toolkit's components and the game's own (the stick).
         ComponentRegistry.RegisterAssembly(typeof(Widgets.UIWidget).Assembly);
+        ComponentRegistry.RegisterAssembly(typeof(UIMgr).Assembly);
         _dicUIs = new Dictionary<SceneID, UIBase>();
         _stackPopup = new List<UIPopupBase>();
     }

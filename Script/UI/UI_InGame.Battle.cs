@@ -33,6 +33,7 @@ public sealed partial class UI_InGame
     int _damageInfoCnt;
     UISlider? _bossGauge;
     public UILabel? BossTime;
+    readonly CountdownText _bossCountdown = new();
     GameObject? _titleObj;
     TweenAlpha? _titleTwCom;
     public bool PlayName;
@@ -185,7 +186,8 @@ public sealed partial class UI_InGame
                 BossTime.gameObject.SetActive(true);
                 SetLabelTxt("txt_BossGaugeTitle", BossHpTitle);
             }
-            BossTime.text = left.ToString("N2", System.Globalization.CultureInfo.InvariantCulture);
+            // Kept texts: the countdown changes every frame and must not make a string each time.
+            BossTime.text = _bossCountdown.Text(left);
             BossTime.color = BossTimeColour(left);
         }
         else if (BossTime.gameObject.activeSelf)

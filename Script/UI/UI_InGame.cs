@@ -37,6 +37,7 @@ public sealed partial class UI_InGame : UIBase, IStageDisplay
 
     Camera? _uiCamera;
     GameObject? _hpInfoPivot;
+    UIJoystick? _joyStick;
 
     public UI_InGame()
     {
@@ -57,6 +58,7 @@ public sealed partial class UI_InGame : UIBase, IStageDisplay
     {
         _titleObj = null;
         _titleTwCom = null;
+        _joyStick = null;
         UIMgr.Instance.JOY_STICK = null;
         // The minimap camera lives under the lasting interface manager; it must not outlive the stage.
         if (_miniMapCamera.Alive()) Destroy(_miniMapCamera);
@@ -82,6 +84,8 @@ public sealed partial class UI_InGame : UIBase, IStageDisplay
         var cameraObj = _objRoot?.transform.Find("Camera");
         if (cameraObj is not null && cameraObj.gameObject.GetComponent<Camera>() is { } cam) _uiCamera = cam;
         _hpInfoPivot = _uiCamera?.transform.Find("Center/HP_Info")?.gameObject;
+        _joyStick = FindControl("img_joy")?.GetComponent<UIJoystick>();
+        if (_joyStick is not null) UIMgr.Instance.JOY_STICK = _joyStick;
 
         for (int n = 0; n < SkillSlotCount; n++)
         {

@@ -432,6 +432,19 @@ public class StageScreenTests
         Assert.False(cam.Alive());
     }
 
+    [Fact]
+    public void The_stick_on_img_joy_is_published_while_the_screen_is_loaded()
+    {
+        using var ui = new UIHost();
+        var screen = ui.Screen<UI_InGame>(SceneID.GAME);
+        var stick = screen.FindControl("img_joy")!.GetComponent<UIJoystick>();
+        Assert.NotNull(stick);
+        Assert.True(stick!.CenterObject.Alive(), "the stick found its knob");
+        Assert.Same(stick, UIMgr.Instance.JOY_STICK);
+        UIHost.Mgr.UnLoadUI();
+        Assert.Null(UIMgr.Instance.JOY_STICK);
+    }
+
     [Theory]
     [InlineData("{0}마리 처치", 30, "30마리 처치")]
     [InlineData("몬스터 {0 처치", 30, "몬스터 {0 처치")]

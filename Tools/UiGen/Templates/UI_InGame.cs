@@ -146,8 +146,9 @@ public sealed class UI_InGame : IUiTemplate
 
     static UiNode BottomLeft() => Node("BottomLeft").With(Anchor()).Add(Node("Panel").With(Panel(5)).Add(
         Chat(),
-        Node("img_joy", 150, 140, S("joystick_bg", 200, 200, 1, "Simple", "#FFFFFF80")).Add(
-            Node("Knob", 0, 0, S("joystick_knob", 96, 96, 2, "Simple", "#FFFFFFA0"))).Hidden()));
+        // The stick: the ring takes the touches, its "Knob" follows the finger; the screen registers it on entry.
+        Node("img_joy", 150, 140, S("joystick_bg", 200, 200, 1, "Simple", "#FFFFFF80"), Component("UIJoystick")).Add(
+            Node("Knob", 0, 0, S("joystick_knob", 96, 96, 2, "Simple", "#FFFFFFA0")))));
 
     static UiNode BottomRight() => Node("BottomRight").With(Anchor()).Add(Node("Panel").With(Panel(6)).Add(
         Node("Skills", -230, 90).Add(Enumerable.Range(0, 3).Select(n => SkillButton(n, -120 + n * 120))),
