@@ -82,16 +82,19 @@ public sealed partial class GameScene
     /// <summary>The developer keys of a test build: 8 logs the game time, 9 fills the gauge, 0 grants gold.</summary>
     public void OnInputDevelope()
     {
+        // It runs every frame in every scene; most frames press none of the keys, so they are read first.
+        bool eight = Input.GetKeyDown(KeyCode.Alpha8), nine = Input.GetKeyDown(KeyCode.Alpha9), zero = Input.GetKeyDown(KeyCode.Alpha0);
+        if (!eight && !nine && !zero) return;
         if (App.GetApp()?.IS_TEST != true) return;
         foreach (var key in s_quietKeys)
             if (Input.GetKeyDown(key)) return;
         var player = CommonData.Instance;
-        if (Input.GetKeyDown(KeyCode.Alpha8))
+        if (eight)
         {
             if (player.TimeInit) Log.Info(player.GetNowTime().ToString("yyyy-MM-dd HH:mm:ss"));
         }
-        else if (Input.GetKeyDown(KeyCode.Alpha9)) InGameMgr.Instance.BossTest();
-        else if (Input.GetKeyDown(KeyCode.Alpha0))
+        else if (nine) InGameMgr.Instance.BossTest();
+        else if (zero)
         {
             player.AddGold(DeveloperGold);
             player.SaveUserData();
