@@ -7,9 +7,11 @@ namespace Desktop;
 /// <summary>
 /// Plays the first road unattended, as a player would: a touch ends the logo movie, then it taps the title's
 /// real controls in order (both terms and their confirmation, guest sign-in, a generated nickname, the
-/// download and the start button). The stage starts its fight automatically. Each control is tapped once it
-/// is shown and laid out; nothing is called behind the screens' backs. A returning player's title shows the
-/// start button without asking the rest, and then only that is tapped.
+/// download and the start button). The stage starts its fight automatically; whenever the boss button shows,
+/// the pilot taps it. Each control is tapped once it is shown and laid out; nothing is called behind the
+/// screens' backs. A returning player's title shows the start button without asking the rest, and then only
+/// that is tapped. It logs when a stage has been under way for a while and when a boss fight has, counting
+/// the visits to the stage screen, so a screenshot can wait for either.
 /// </summary>
 public sealed class AutoPilot
 {
@@ -18,6 +20,10 @@ public sealed class AutoPilot
 
     const int SettleFrames = 10;
     const int MovieTapEvery = 30;
+    public const string StageScreen = "UI_InGame";
+    public const string BossButton = "btn_Boss";
+    /// <summary>Frames of a stage, and of a boss fight, before the pilot says it is under way.</summary>
+    public const int UnderWayFrames = 300, BossUnderWayFrames = 150;
 
     readonly Step[] _steps;
     int _next;
@@ -25,6 +31,7 @@ public sealed class AutoPilot
     bool _released = true;
     string? _pendingText;
     Vector2 _pressedAt;
+    int _visit, _stageFrames, _bossFrames = -1;
 
     public AutoPilot(string nickname)
     {
@@ -76,7 +83,11 @@ public sealed class AutoPilot
             if (frame % MovieTapEvery == 0) Press(input, new Vector2(input.ScreenWidth / 2f, input.ScreenHeight / 2f));
             return;
         }
-        if (Done) return;
+        if (Done)
+        {
+            PlayStage(input);
+            return;
+        }
         // A returning player's title asks nothing more than the start: the steps before it are not coming.
         var step = _steps[_next];
         var widget = ShownWidget(step.Control);
@@ -96,6 +107,25 @@ public sealed class AutoPilot
         Log.Info($"AutoPilot - tap {step.Control} at {widget.ScreenCenter.X:0},{widget.ScreenCenter.Y:0}");
         _pendingText = step.Text;
         _next++;
+        _quiet = SettleFrames;
+    }
+
+    /// <summary>Counts the stage screen's visits and frames, and taps the boss button when it shows.</summary>
+    void PlayStage(InputState input)
+    {
+        if (GameObject.Find(StageScreen) is null)
+        {
+            _stageFrames = 0;
+            _bossFrames = -1;
+            return;
+        }
+        if (_stageFrames++ == 0) _visit++;
+        if (_stageFrames == UnderWayFrames) Log.Info($"AutoPilot - stage under way (visit {_visit})");
+        if (_bossFrames >= 0 && ++_bossFrames == BossUnderWayFrames) Log.Info($"AutoPilot - boss fight under way (visit {_visit})");
+        if (ShownWidget(BossButton) is not { } boss) return;
+        Press(input, boss.ScreenCenter);
+        Log.Info($"AutoPilot - tap {BossButton}");
+        _bossFrames = 0;
         _quiet = SettleFrames;
     }
 

@@ -15,7 +15,7 @@ public static class DesktopHost
         catch (Exception e) when (e is ArgumentException or FormatException)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Quarnel [--level NAME] [--screenshot FILE [--frames N] [--screenshot-on-log TEXT]] [--tap X,Y] [--autoplay [--frames N] [--data DIR]] [--open-popup NAME] [--width W --height H]");
+            Console.Error.WriteLine("usage: Quarnel [--level NAME] [--screenshot FILE [--frames N] [--screenshot-on-log TEXT]] [--tap X,Y] [--autoplay [--frames N] [--data DIR] [--world N]] [--open-popup NAME] [--width W --height H]");
             return 2;
         }
 
@@ -76,6 +76,7 @@ public static class DesktopHost
         int exitCode = 0;
         var faults = new FrameFaults();
         var popupRequest = options.OpenPopup is null ? null : new PopupRequest(options.OpenPopup);
+        var worldRequest = options.World == 0 ? null : new WorldRequest(options.World);
         bool focused = true;
         int frame = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -114,6 +115,8 @@ public static class DesktopHost
             try { runtime.Step(frame == 0 ? 1f / 60f : Raylib.GetFrameTime()); }
             catch (Exception e) { faults.Report(e); }
             try { popupRequest?.Frame(); }
+            catch (Exception e) { faults.Report(e); }
+            try { worldRequest?.Frame(); }
             catch (Exception e) { faults.Report(e); }
             frame++;
 

@@ -5,7 +5,9 @@ namespace Desktop;
 /// runs: --tap X,Y clicks that window point (pixels from the top-left) every <see cref="TapEveryFrames"/>
 /// frames, --screenshot-on-log TEXT takes the screenshot on the first frame that logged TEXT (by frame N at the latest),
 /// --autoplay plays the story as a new guest (with --frames N it ends after N frames and prints its frame rate),
-/// --data DIR lets it play in that folder (an account found there plays on), and --open-popup NAME opens that popup over the stage screen once it is shown.
+/// --data DIR lets it play in that folder (an account found there plays on), --open-popup NAME opens that popup
+/// over the stage screen once it is shown, and with --autoplay on a fresh folder, --world N (1 to 40) moves the
+/// unattended guest on to world N once the first stage is up.
 /// </summary>
 public sealed record HostOptions(string? ScreenshotFile, int Frames, string Level, int Width, int Height)
 {
@@ -19,6 +21,10 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
     public string? OpenPopup { get; init; }
     /// <summary>With --autoplay: the data folder to play in instead of a fresh temporary one; an account found there plays on.</summary>
     public string? DataFolder { get; init; }
+    /// <summary>A world number 1 to 40 the unattended guest moves on to, for demonstrations; 0 for none.</summary>
+    public int World { get; init; }
+
+    public const int WorldCount = 40;
 
     public const string DefaultLevel = "Start";
 
@@ -30,6 +36,7 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
         string? onLog = null, popup = null, data = null;
         System.Numerics.Vector2? tap = null;
         bool autoplay = false;
+        int world = 0;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -45,14 +52,18 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
                 case "--autoplay": autoplay = true; break;
                 case "--open-popup": popup = Next(); break;
                 case "--data": data = Next(); break;
+                case "--world": world = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
         if (onLog is not null && shot is null) throw new ArgumentException("--screenshot-on-log needs --screenshot FILE");
         if (data is not null && !autoplay) throw new ArgumentException("--data needs --autoplay");
         if (frames < 0) throw new ArgumentException("--frames needs a count of 0 or more");
+        // Opening worlds is for the throwaway guest only, never for the player's own data.
+        if (world != 0 && (!autoplay || data is not null)) throw new ArgumentException("--world needs --autoplay on a fresh folder (no --data)");
+        if (world != 0 && world is < 1 or > WorldCount) throw new ArgumentException($"--world needs a number 1 to {WorldCount}");
         if (shot is not null && frames <= 0) frames = onLog is null ? 60 : 3600;
-        return new HostOptions(shot, frames, level, width, height) { Tap = tap, ScreenshotOnLog = onLog, Autoplay = autoplay, OpenPopup = popup, DataFolder = data };
+        return new HostOptions(shot, frames, level, width, height) { Tap = tap, ScreenshotOnLog = onLog, Autoplay = autoplay, OpenPopup = popup, DataFolder = data, World = world };
     }
 
     static System.Numerics.Vector2 ParsePoint(string text)

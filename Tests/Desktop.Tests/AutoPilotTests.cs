@@ -100,6 +100,90 @@ public class AutoPilotTests
         }
     }
 
+    [Fact]
+    public void Once_the_story_runs_the_pilot_taps_the_boss_button_whenever_it_shows_and_says_how_far_the_stage_is()
+    {
+        var data = Directory.CreateTempSubdirectory("quarnel-autopilot-").FullName;
+        DataPaths.Override(data);
+        ComponentRegistry.RegisterAssembly(typeof(UIWidget).Assembly);
+        try
+        {
+            using var host = new HeadlessHost();
+            using var log = Log.Capture();
+            var root = new GameObject("UI_Test").AddComponent<UIRoot>();
+            GameObject Button(string name, Action onClick)
+            {
+                var go = new GameObject(name);
+                go.transform.SetParent(root.transform, false);
+                go.AddComponent<UIPanel>();
+                go.AddComponent<UISprite>().SetDimensions(300, 200);
+                EventDelegate.Add(go.AddComponent<UIButton>().onClick, () => onClick());
+                return go;
+            }
+            var start = Button("btn_Touch", () => { });
+            var pilot = new AutoPilot("용사0042");
+            int frame = 0;
+            void Run(int frames)
+            {
+                for (int i = 0; i < frames; i++)
+                {
+                    pilot.Feed(host.Input, frame++);
+                    host.Step();
+                }
+            }
+            host.Step();
+            Run(30);
+            Assert.True(pilot.Done);
+            start.SetActive(false);
+
+            var screen = new GameObject(AutoPilot.StageScreen);
+            int bossTaps = 0;
+            var boss = Button(AutoPilot.BossButton, () => bossTaps++);
+            boss.SetActive(false);
+            Run(AutoPilot.UnderWayFrames + 5);
+            Assert.Equal(0, bossTaps);
+            Assert.Contains("AutoPilot - stage under way (visit 1)", log.Lines(LogLevel.Info));
+
+            boss.SetActive(true);
+            Run(3);
+            Assert.Equal(1, bossTaps);
+            boss.SetActive(false);
+            Run(AutoPilot.BossUnderWayFrames + 20);
+            Assert.Contains("AutoPilot - boss fight under way (visit 1)", log.Lines(LogLevel.Info));
+
+            // The stage screen goes and comes back (a world change): the next visit is counted.
+            screen.SetActive(false);
+            Run(5);
+            screen.SetActive(true);
+            Run(AutoPilot.UnderWayFrames + 5);
+            Assert.Contains("AutoPilot - stage under way (visit 2)", log.Lines(LogLevel.Info));
+            Assert.Equal(1, bossTaps);
+        }
+        finally
+        {
+            DataPaths.Override(null);
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay", "--world", "11" }, 11, null)]
+    [InlineData(new[] { "--autoplay" }, 0, null)]
+    [InlineData(new[] { "--world", "11" }, 0, "--world needs --autoplay")]
+    [InlineData(new[] { "--autoplay", "--data", "/tmp/x", "--world", "3" }, 0, "--world needs --autoplay")]
+    [InlineData(new[] { "--autoplay", "--world", "41" }, 0, "1 to 40")]
+    [InlineData(new[] { "--autoplay", "--world", "-1" }, 0, "1 to 40")]
+    public void A_demonstration_world_is_only_for_a_fresh_unattended_guest(string[] args, int world, string? error)
+    {
+        if (error is null)
+        {
+            Assert.Equal(world, HostOptions.Parse(args).World);
+            return;
+        }
+        var e = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
+        Assert.Contains(error, e.Message);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(7)]

@@ -73,6 +73,8 @@ public sealed partial class GameScene : Scene, InputEventCallBack, InputDevelope
     public override bool OnEnter()
     {
         bool entered = base.OnEnter();
+        var screen = UIMgr.HasInstance ? UIMgr.Instance.CurrentUI?.UIROOT : null;
+        if (screen.Alive() && screen.GetComponent<StageHostRequests>() is null) screen.AddComponent<StageHostRequests>();
         // The display's entry readies the party; a stage whose display did not get that far must still play.
         if (!InGameMgr.Instance.IsPlay)
         {
