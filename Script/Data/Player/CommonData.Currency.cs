@@ -45,7 +45,13 @@ public sealed partial class CommonData
     }
 
     /// <summary>Pays a ruby price when the balance suffices; true when paid. A refused payment is given back.</summary>
-    public bool ConsumeRuby(int ruby)
+    public bool ConsumeRuby(int ruby) => ConsumeRuby(ruby, null, null);
+
+    /// <summary>
+    /// As <see cref="ConsumeRuby(int)"/>; <paramref name="confirmed"/> runs once the backend has taken the ruby,
+    /// <paramref name="refused"/> once a refusal has been given back. Neither runs when another profile is loaded by then.
+    /// </summary>
+    public bool ConsumeRuby(int ruby, Action? confirmed, Action? refused)
     {
         if (ruby < 0)
         {
@@ -57,8 +63,16 @@ public sealed partial class CommonData
         GoodsUISetting();
         int generation = _loadGeneration;
         BackendApi.Client.SubtractVirtualCurrency(new SubtractVirtualCurrencyRequest { VirtualCurrency = RubyCurrency, Amount = ruby },
-            RubyRequestSuccess,
-            e => RubyRequestRefused(e, generation, ruby));
+            r =>
+            {
+                RubyRequestSuccess(r);
+                if (generation == _loadGeneration) confirmed?.Invoke();
+            },
+            e =>
+            {
+                RubyRequestRefused(e, generation, ruby);
+                if (generation == _loadGeneration) refused?.Invoke();
+            });
         return true;
     }
 
