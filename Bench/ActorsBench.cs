@@ -89,7 +89,9 @@ public sealed class ActorsBench : IBenchmark
         // Steady state: nobody reaches the end of a 60-unit walk within these frames, so no path is searched.
         long bytes = Measure.BytesPerCall(() => { KeepWalking(); host.Runtime.Step(Dt); }, SteadyFrames);
 
-        var baseline = new Baseline(patrol.monsters, PlayerMgr.Instance.GetEnemyList!);
+        var crowd = PlayerMgr.Instance.GetEnemyList!.Select(h => (h!.GetAnimationComponent()!, 3.5f))
+            .Concat(patrol.monsters.Select(m => (m.GetAnimationComponent()!, 2.5f))).ToList();
+        var baseline = new ClipArrayBaseline(crowd, Dt);
         for (int i = 0; i < 200; i++) baseline.Frame();
         var (ours, plain) = Measure.Compare(() => { KeepWalking(); host.Runtime.Step(Dt); }, baseline.Frame, Frames / 10, rounds: 5);
         return new BenchResult(ours, plain, bytes,
@@ -101,49 +103,5 @@ public sealed class ActorsBench : IBenchmark
     {
         var heroes = PlayerMgr.Instance.GetEnemyList!;
         for (int i = 0; i < heroes.Count; i++) heroes[i]!.GetPlayerInfo().vert = 1;
-    }
-
-    /// <summary>The same points moved and the same playing clips sampled, on arrays.</summary>
-    sealed class Baseline
-    {
-        readonly ClipCurve[][] _curves;
-        readonly float[] _lengths;
-        readonly float[] _time;
-        readonly Vector3[] _pos;
-        readonly Vector3[] _vel;
-        readonly Quaternion[][] _rot;
-
-        public Baseline(List<Monster> monsters, List<Enemy?> heroes)
-        {
-            var clips = new List<AnimationClip>();
-            foreach (var h in heroes) clips.Add(Playing(h!.GetAnimationComponent()!));
-            foreach (var m in monsters) clips.Add(Playing(m.GetAnimationComponent()!));
-            _curves = clips.Select(c => c.curves.ToArray()).ToArray();
-            _lengths = clips.Select(c => Math.Max(0.01f, c.length)).ToArray();
-            _time = new float[clips.Count];
-            _pos = new Vector3[clips.Count];
-            _vel = Enumerable.Range(0, clips.Count).Select(i => new Vector3(0, 0, i < heroes.Count ? 3.5f : 2.5f)).ToArray();
-            _rot = _curves.Select(c => new Quaternion[c.Length]).ToArray();
-        }
-
-        static AnimationClip Playing(Animation anim)
-        {
-            foreach (var s in anim) if (s.enabled) return s.clip;
-            throw new InvalidOperationException("no clip plays");
-        }
-
-        public void Frame()
-        {
-            for (int a = 0; a < _curves.Length; a++)
-            {
-                _pos[a] += _vel[a] * Dt;
-                if (_pos[a].Z > 30f) _pos[a].Z = -30f;
-                float t = (_time[a] += Dt) % _lengths[a];
-                var curves = _curves[a];
-                for (int c = 0; c < curves.Length; c++)
-                    if (curves[c].property == CurveProperty.LocalRotation) _rot[a][c] = curves[c].SampleRotation(t);
-                    else _rot[a][c].X = curves[c].SampleVector(t).X;
-            }
-        }
     }
 }

@@ -65,10 +65,14 @@ public sealed class GameObject : EngineObject
     {
         c.Attach(this);
         components.Add(c);
+        if (c is Rigidbody) Rigidbody.attachments++;
         if (wake && activeInHierarchy) Runtime.WakeAndEnable(c);
     }
 
-    internal void DetachComponent(Component c) => components.Remove(c);
+    internal void DetachComponent(Component c)
+    {
+        if (components.Remove(c) && c is Rigidbody) Rigidbody.attachments++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

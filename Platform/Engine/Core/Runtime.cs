@@ -163,7 +163,7 @@ public sealed class Runtime : IDisposable
             {
                 if (b.started || !b.liveState) continue;
                 b.started = true;
-                Safe(b.Start);
+                try { b.Start(); } catch (Exception e) { Log.Exception(e); }
             }
         }
         _startScratch.Clear();
@@ -218,7 +218,7 @@ public sealed class Runtime : IDisposable
         if (go.activeInHierarchy && !b.awoken)
         {
             b.awoken = true;
-            Safe(b.Awake);
+            try { b.Awake(); } catch (Exception e) { Log.Exception(e); }
             if (b.IsDestroyed || !go.activeInHierarchy) return;
         }
         bool live = go.activeInHierarchy && b.enabled;
@@ -231,12 +231,12 @@ public sealed class Runtime : IDisposable
             if ((b.callbacks.Value & CallbackMask.Update) != 0) _update.Add(b);
             if ((b.callbacks.Value & CallbackMask.LateUpdate) != 0) _late.Add(b);
             if (!b.started) _pendingStart.Add(b);
-            Safe(b.OnEnable);
+            try { b.OnEnable(); } catch (Exception e) { Log.Exception(e); }
         }
         else
         {
             _sweepNeeded = true;
-            Safe(b.OnDisable);
+            try { b.OnDisable(); } catch (Exception e) { Log.Exception(e); }
             SetEngineLive(b, false);
             if (!go.activeInHierarchy && b.taskCount > 0) Tasks.StopAll(b);
         }
@@ -337,7 +337,7 @@ public sealed class Runtime : IDisposable
             {
                 b.liveState = false;
                 _sweepNeeded = true;
-                Safe(b.OnDisable);
+                try { b.OnDisable(); } catch (Exception e) { Log.Exception(e); }
             }
             if (b.taskCount > 0) Tasks.StopAll(b);
             if (b.awoken) Safe(b.OnDestroy);

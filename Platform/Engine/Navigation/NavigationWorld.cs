@@ -25,6 +25,9 @@ public sealed class NavigationWorld
 
     public IReadOnlyList<NavGrid> Graphs => _graphs;
 
+    /// <summary>Path searches run since the world was made, for profiling.</summary>
+    public long SearchCount { get; private set; }
+
     public void AddGraph(NavGrid grid) => _graphs.Add(grid);
     public void Clear() => _graphs.Clear();
 
@@ -55,6 +58,7 @@ public sealed class NavigationWorld
     public NavPath Search(NavPath path, int graphMask, int tagMask)
     {
         path.done = true;
+        SearchCount++;
         for (int i = 0; i < _graphs.Count && i < 32; i++)
         {
             if ((graphMask & (1 << i)) == 0) continue;

@@ -22,19 +22,33 @@ public abstract class Collider : Behaviour
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 center { get => _center; set { _center = value; Changed(); } }
 
+    // The body found last, kept until the hierarchy changes or a body comes or goes: contacts ask every step.
+    Rigidbody? _body;
+    int _bodyHierarchy = -1, _bodyAttachments = -1;
+
     /// <summary>The body that moves this collider: on its object or the nearest ancestor.</summary>
     public Rigidbody? attachedRigidbody
     {
         get
         {
-            for (var t = transform; t is not null; t = t.parent)
-            {
-                var go = t.gameObject;
-                for (int i = 0; i < go.components.Count; i++)
-                    if (go.components[i] is Rigidbody rb && !rb.IsDestroyed) return rb;
-            }
-            return null;
+            if (_bodyHierarchy == Transform.HierarchyVersion && _bodyAttachments == Rigidbody.attachments && (_body is null || !_body.IsDestroyed))
+                return _body;
+            _body = FindBody();
+            _bodyHierarchy = Transform.HierarchyVersion;
+            _bodyAttachments = Rigidbody.attachments;
+            return _body;
         }
+    }
+
+    Rigidbody? FindBody()
+    {
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            var go = t.gameObject;
+            for (int i = 0; i < go.components.Count; i++)
+                if (go.components[i] is Rigidbody rb && !rb.IsDestroyed) return rb;
+        }
+        return null;
     }
 
     /// <summary>World-space box around the shape.</summary>

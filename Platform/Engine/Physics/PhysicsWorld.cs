@@ -57,6 +57,9 @@ public sealed class PhysicsWorld
 
     internal readonly PointerOver pointer;
 
+    /// <summary>Ray and overlap queries answered since the world was made, for profiling.</summary>
+    public long QueryCount { get; private set; }
+
     public static PhysicsWorld Of(Runtime runtime) => s_table.GetValue(runtime, r => new PhysicsWorld(r));
 
     public IReadOnlyList<Collider> Colliders => _colliders;
@@ -195,6 +198,7 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
     {
         hit = default;
+        QueryCount++;
         if (direction.LengthSquared() < 1e-12f) return false;
         var v = new NearestHit { origin = origin, direction = Vector3.Normalize(direction), mask = layerMask, best = maxDistance };
         WalkRay(origin, v.direction, ref v);
@@ -205,6 +209,7 @@ public sealed class PhysicsWorld
     public void RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results)
     {
         results.Clear();
+        QueryCount++;
         if (direction.LengthSquared() < 1e-12f) return;
         var v = new EveryHit { origin = origin, direction = Vector3.Normalize(direction), mask = layerMask, max = maxDistance, results = results };
         WalkRay(origin, v.direction, ref v);
@@ -213,6 +218,7 @@ public sealed class PhysicsWorld
 
     internal int OverlapSphere(Vector3 p, float r, int mask, List<Collider>? list, int max)
     {
+        QueryCount++;
         if (max <= 0) return 0;
         var v = new Touching { probe = WorldShape.Segment(p, p, r), mask = mask, list = list, max = max };
         WalkBox(v.probe.min, v.probe.max, ref v);
@@ -222,6 +228,7 @@ public sealed class PhysicsWorld
     /// <summary>Fills <paramref name="results"/> with colliders touching the sphere, without allocating; returns how many.</summary>
     public int OverlapSphereNonAlloc(Vector3 p, float r, int mask, Collider[] results)
     {
+        QueryCount++;
         if (results.Length == 0) return 0;
         var v = new Touching { probe = WorldShape.Segment(p, p, r), mask = mask, array = results, max = results.Length };
         WalkBox(v.probe.min, v.probe.max, ref v);

@@ -21,6 +21,8 @@ public enum ForceMode { Force = 0, Acceleration = 5, Impulse = 1, VelocityChange
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
+    /// <summary>Bumped whenever a body is added to or taken off any object, so colliders know to look for theirs again.</summary>
+    internal static int attachments;
     Vector3 _velocity, _angularVelocity;
     bool _isKinematic;
     internal int restFrames;

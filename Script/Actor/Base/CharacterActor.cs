@@ -36,6 +36,10 @@ public abstract class CharacterActor : GameActor, IActionOwner
     protected bool m_IsReady;
     protected readonly PathMover m_Path = new();
 
+    // The hit flash keeps the body lit until this scaled time (below 0: dark). The actor's frame call
+    // ends it, so a hit starts no task.
+    float _hitFlashUntil = -1f;
+
     public abstract ActorType OwnerKind { get; }
     public bool OwnerExists => !IsDestroyed;
 
@@ -43,6 +47,31 @@ public abstract class CharacterActor : GameActor, IActionOwner
     protected abstract string LogName { get; }
 
     public override bool IsValid => base.IsValid && m_Components is not null && m_Components.IsValid && m_Proc is not null;
+
+    /// <summary>Lights the body for <paramref name="seconds"/> from now; a new hit restarts the time.</summary>
+    protected void LightHitFlash(float seconds)
+    {
+        SetBodyFlash(1f);
+        _hitFlashUntil = Time.time + seconds;
+    }
+
+    /// <summary>Darkens the body once the flash's time is up; called every frame.</summary>
+    protected void EndHitFlashWhenDue()
+    {
+        if (_hitFlashUntil < 0f || Time.time < _hitFlashUntil) return;
+        ClearHitFlash();
+    }
+
+    protected void ClearHitFlash()
+    {
+        _hitFlashUntil = -1f;
+        SetBodyFlash(0f);
+    }
+
+    void SetBodyFlash(float value)
+    {
+        for (int i = 0; i < BodyMaterials.Count; i++) BodyMaterials[i]?.SetFloat("_DamageOnOff", value);
+    }
 
     public override bool ConfirmComponents()
     {

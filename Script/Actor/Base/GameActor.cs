@@ -51,7 +51,11 @@ public class GameActor : Actor, IGameActorMonoCallBack
 
     public virtual void SetStartRotation(ref Quaternion rot) => SetRotation(rot);
 
-    public void AddMonoComponent() => m_GameObject?.AddComponent<GameActorMono>();
+    /// <summary>The relay of the model's callbacks; a model back from a pool already has one.</summary>
+    public void AddMonoComponent()
+    {
+        if (m_GameObject is not null && m_GameObject.GetComponent<GameActorMono>() is null) m_GameObject.AddComponent<GameActorMono>();
+    }
 
     public ComponentBase? GetComponents() => m_Components;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Quarnel.Common;
@@ -24,8 +23,6 @@ public partial class Monster
     const float QuarterConeDot = 0.70710677f;
     const float HalfConeDot = -4.371139e-8f;
     static readonly Quaternion IndicatorLocalRotation = MathEx.Euler(new Vector3(90, 0, 0));
-
-    Coroutine? _hitFlash;
 
     public override void AnimEventKeyFunc(string param)
     {
@@ -209,23 +206,8 @@ public partial class Monster
     /// <summary>Restarts the short white flash of a hit on every body material.</summary>
     public void SetHitShader()
     {
-        if (!MonsterMgr.HasInstance) return;
-        var host = MonsterMgr.Instance;
-        if (_hitFlash is not null) host.StopCoroutine(_hitFlash);
-        _hitFlash = host.StartCoroutine(HitFlash());
-    }
-
-    IEnumerator HitFlash()
-    {
-        SetBodyFloat("_DamageOnOff", 1f);
-        yield return new WaitForSeconds(HitFlashSeconds);
-        SetBodyFloat("_DamageOnOff", 0f);
-        _hitFlash = null;
-    }
-
-    void SetBodyFloat(string property, float value)
-    {
-        for (int i = 0; i < BodyMaterials.Count; i++) BodyMaterials[i]?.SetFloat(property, value);
+        // The monster registry's frame call is what ends the flash.
+        if (MonsterMgr.HasInstance) LightHitFlash(HitFlashSeconds);
     }
 
     public void SetDamageColor(Color color)
@@ -233,7 +215,7 @@ public partial class Monster
         for (int i = 0; i < BodyMaterials.Count; i++) BodyMaterials[i]?.SetColor("_DamageColor", color);
     }
 
-    public void ResetHitShader() => SetBodyFloat("_DamageOnOff", 0f);
+    public void ResetHitShader() => ClearHitFlash();
 
     public void SetSkillShader() => EffectMgr.Instance.LoadEffect(SkillEffect, GetPosition(), true, 1f);
 }

@@ -45,7 +45,11 @@ public partial class Monster : CharacterActor
     public void SetMother(IMonsterSpawnPoint? mother) => _eventMother = mother;
     public IMonsterSpawnPoint? GetMother() => _eventMother;
 
-    public override void OnUpdate() => m_Proc?.OnUpdate();
+    public override void OnUpdate()
+    {
+        m_Proc?.OnUpdate();
+        EndHitFlashWhenDue();
+    }
 
     public override void OnFixedUpdate()
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Quarnel.Resource;
 
 namespace Quarnel.Actor.GameActor;
 
@@ -37,7 +38,22 @@ public class ETC_Object : GameActor
         return true;
     }
 
-    public virtual void Terminate() => UnLoad();
+    public virtual void Terminate() => ReturnModel();
+
+    /// <summary>
+    /// Hands the model back to the resource manager's pool of its template, so the next shot or line of its
+    /// kind reuses it instead of building the template again; this object lets go of it.
+    /// </summary>
+    public void ReturnModel()
+    {
+        var model = m_GameObject;
+        m_GameObject = null;
+        m_Transform = null;
+        m_Animation = null;
+        if (!model.Alive() || model.IsDestroyPending) return;
+        if (ResourceMgr.HasInstance) ResourceMgr.Instance.DestroyGameObject(model);
+        else EngineObject.Destroy(model);
+    }
 
     public virtual void DestroyProcBase()
     {

@@ -27,7 +27,7 @@ public class ETC_Proc_Base : EngineObject
     {
         m_FSM?.Dispose();
         m_FSM = null;
-        m_Object?.UnLoad();
+        m_Object?.ReturnModel();
         m_Object = null;
     }
 

@@ -47,12 +47,12 @@ public class Fire : ETC_Object
         return true;
     }
 
-    /// <summary>Unhooks the contact relay, so no late contact reaches a removed object, and unloads the model.</summary>
+    /// <summary>Unhooks the contact relay, so no late contact reaches a removed object, and hands the model back.</summary>
     public override void Terminate()
     {
         if (_ownerMonoCallback.Alive()) _ownerMonoCallback.SetGameActorInterfaceCallBack(null);
         _ownerMonoCallback = null;
-        UnLoad();
+        ReturnModel();
     }
 
     public void SetTarget(GameObject? obj) => Target = obj;

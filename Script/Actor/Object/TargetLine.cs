@@ -39,7 +39,7 @@ public class TargetLine : ETC_Object
         return true;
     }
 
-    public override void Terminate() => UnLoad();
+    public override void Terminate() => ReturnModel();
 
     public void SetTarget(GameObject? start, GameObject? end)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Quarnel.Common;
@@ -16,10 +15,6 @@ public partial class Player
     const int PlainHitSound = 400100041;
     const int StrongHitSound = 400100063;
     const float HitFlashSeconds = 0.2f;
-    const string DamageOnOff = "_DamageOnOff";
-    static readonly WaitForSeconds HitFlashWait = new(HitFlashSeconds);
-
-    Coroutine? _hitFlash;
 
     /// <summary>The controller first; then the hero's own handling.</summary>
     public override bool HandleMessage(ref Telegram tel)
@@ -104,21 +99,11 @@ public partial class Player
     /// <summary>Restarts the flash: a new hit within 0.2 seconds of the last keeps the body lit for 0.2 seconds more.</summary>
     public void SetHitShader()
     {
-        if (!PlayerMgr.HasInstance) return;
-        var runner = PlayerMgr.Instance;
-        if (_hitFlash is not null) runner.StopCoroutine(_hitFlash);
-        _hitFlash = runner.StartCoroutine(CoSetHitShader());
+        // The player registry's frame call is what ends the flash.
+        if (PlayerMgr.HasInstance) LightHitFlash(HitFlashSeconds);
     }
 
-    public IEnumerator CoSetHitShader()
-    {
-        SetBodyFloat(DamageOnOff, 1f);
-        yield return HitFlashWait;
-        SetBodyFloat(DamageOnOff, 0f);
-        _hitFlash = null;
-    }
-
-    public void ResetHitShader() => SetBodyFloat(DamageOnOff, 0f);
+    public void ResetHitShader() => ClearHitFlash();
 
     public void SetDamageColor(Color color)
     {
@@ -128,10 +113,5 @@ public partial class Player
     public void SetSkillShader()
     {
         if (EffectMgr.HasInstance) EffectMgr.Instance.LoadEffect("FX_Skill", GetPosition(), true, 1f);
-    }
-
-    void SetBodyFloat(string property, float value)
-    {
-        for (int i = 0; i < BodyMaterials.Count; i++) BodyMaterials[i]?.SetFloat(property, value);
     }
 }

@@ -53,6 +53,7 @@ public partial class Player : CharacterActor
         base.OnUpdate();
         m_Proc?.OnUpdate();
         CalcVelocity();
+        EndHitFlashWhenDue();
     }
 
     public override void OnFixedUpdate()

@@ -23,7 +23,14 @@ public sealed class EffectMgr : QMonoSingleton<EffectMgr>, ICommonMgr
 
     private sealed class Generation { public int value; }
 
+    /// <summary>An effect waiting for its release: the spawn it belongs to and when its time is up.</summary>
+    private readonly record struct PendingRelease(GameObject Obj, int Spawn, float At);
+
     private static readonly ConditionalWeakTable<GameObject, Generation> s_generations = new();
+    // Effects play on every hit, so their template paths and particle look-ups are kept rather than made anew.
+    private static readonly Dictionary<string, string> s_paths = new(StringComparer.Ordinal);
+    private static readonly List<ParticleSystem> s_systems = new();
+    private readonly List<PendingRelease> _pending = new();
 
     public bool Initialize(Transform? refParent) => Validate(refParent);
 
@@ -67,7 +74,8 @@ public sealed class EffectMgr : QMonoSingleton<EffectMgr>, ICommonMgr
 
     private static GameObject? Spawn(string effectName)
     {
-        var obj = ResourceMgr.Instance.SpawnGameObject(EffectPath + effectName);
+        if (!s_paths.TryGetValue(effectName, out var path)) s_paths[effectName] = path = EffectPath + effectName;
+        var obj = ResourceMgr.Instance.SpawnGameObject(path);
         if (obj is not null) NextGeneration(obj);
         return obj;
     }
@@ -75,7 +83,24 @@ public sealed class EffectMgr : QMonoSingleton<EffectMgr>, ICommonMgr
     private void Begin(GameObject obj, bool autoRelease, float lifeTime)
     {
         ParticlePlay(obj);
-        if (autoRelease) StartCoroutine(AutoRelease(obj, lifeTime));
+        if (autoRelease) _pending.Add(new PendingRelease(obj, GenerationOf(obj), Time.time + LifeOf(obj, lifeTime)));
+    }
+
+    /// <summary>
+    /// The releases that <see cref="AutoRelease"/> would make, without a task per effect: each waits its life
+    /// time in scaled seconds and hands its effect back only if it is still the same spawn.
+    /// </summary>
+    protected override void Update()
+    {
+        float now = Time.time;
+        for (int i = _pending.Count - 1; i >= 0; i--)
+        {
+            var p = _pending[i];
+            if (now < p.At) continue;
+            _pending[i] = _pending[^1];
+            _pending.RemoveAt(_pending.Count - 1);
+            if (p.Obj.Alive() && GenerationOf(p.Obj) == p.Spawn) Release(p.Obj);
+        }
     }
 
     /// <summary>Hands an effect back to the resource manager's pool of its name.</summary>
@@ -90,10 +115,11 @@ public sealed class EffectMgr : QMonoSingleton<EffectMgr>, ICommonMgr
     public IEnumerator AutoRelease(GameObject obj, float lifeTime)
     {
         int spawn = GenerationOf(obj);
-        float seconds = lifeTime == MeasureLifeTime ? MeasureLife(obj) : lifeTime;
-        yield return new WaitForSeconds(seconds);
+        yield return new WaitForSeconds(LifeOf(obj, lifeTime));
         if (obj.Alive() && GenerationOf(obj) == spawn) Release(obj);
     }
+
+    private static float LifeOf(GameObject obj, float lifeTime) => lifeTime == MeasureLifeTime ? MeasureLife(obj) : lifeTime;
 
     /// <summary>The particles' duration, or a longer animation clip playing on the object itself plus a second.</summary>
     private static float MeasureLife(GameObject obj)
@@ -106,24 +132,29 @@ public sealed class EffectMgr : QMonoSingleton<EffectMgr>, ICommonMgr
         return seconds;
     }
 
+    /// <summary>Starts every particle system of the object and its active descendants (children of each included).</summary>
     public static void ParticlePlay(GameObject effectObj)
     {
-        foreach (var ps in effectObj.GetComponentsInChildren<ParticleSystem>())
-            ps.Play(true);
+        effectObj.GetComponentsInChildren(false, s_systems);
+        for (int i = 0; i < s_systems.Count; i++) s_systems[i].Play(false);
+        s_systems.Clear();
     }
 
     /// <summary>Seconds until the effect's particles end: 999 when one loops, 2 when there are none or all last 0.</summary>
     public static float GetParticleSystemDuration(GameObject? particle)
     {
         if (particle is null) return 0;
-        var systems = particle.GetComponentsInChildren<ParticleSystem>();
-        if (systems.Length == 0) return DefaultLifeTime;
+        particle.GetComponentsInChildren(false, s_systems);
+        if (s_systems.Count == 0) return DefaultLifeTime;
         float longest = 0;
-        foreach (var ps in systems)
+        bool loops = false;
+        foreach (var ps in s_systems)
         {
-            if (ps.main.loop) return LoopingLifeTime;
+            if (ps.main.loop) { loops = true; break; }
             longest = MathF.Max(longest, ps.main.duration + ps.main.startDelay.constant);
         }
+        s_systems.Clear();
+        if (loops) return LoopingLifeTime;
         return longest == 0 ? DefaultLifeTime : longest;
     }
 

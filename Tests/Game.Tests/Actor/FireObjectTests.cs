@@ -238,6 +238,30 @@ public class FireObjectTests
     }
 
     [Fact]
+    public void A_later_shot_reuses_the_model_of_one_that_went_and_reports_contacts_only_as_itself()
+    {
+        using var h = new ObjectHost();
+        var first = h.Monster(new Vector3(0, 0, 4));
+        var second = h.Monster(new Vector3(4, 0, 0));
+        var shot = h.Spawn(ObjectHost.Order(0, 0, first.Root, ObjectHost.Battle(1, first.ID), new Vector3(0, 0.5f, 0), speed: 0.5f));
+        var model = shot.Root!;
+        Assert.True(h.Actors.Host.StepUntil(() => !h.Objects.FireObjects.Contains(shot), 60));
+        h.Step();
+        Assert.False(model.activeSelf);   // waiting in its pool, not destroyed
+        Assert.False(model.IsDestroyed);
+
+        var again = h.Spawn(ObjectHost.Order(0, 0, second.Root, ObjectHost.Battle(1, second.ID), new Vector3(0, 0.5f, 0), speed: 0.5f));
+        Assert.Same(model, again.Root);
+        Assert.True(model.activeInHierarchy);
+        Assert.Same(h.Objects.RootTransform, model.transform.parent);
+        var relay = Assert.Single(model.GetComponents<GameActorMono>());
+        Assert.Equal(again.ID, relay.ID);
+        Assert.True(h.Actors.Host.StepUntil(() => !h.Objects.FireObjects.Contains(again), 60));
+        Assert.Single(h.HitsOn(first));
+        Assert.Single(h.HitsOn(second));
+    }
+
+    [Fact]
     public void A_homing_projectile_that_never_reaches_its_defender_goes_at_its_life_cap()
     {
         using var h = new ObjectHost();

@@ -65,6 +65,18 @@ public class EffectMgrTests
     }
 
     [Fact]
+    public void Auto_released_effects_start_no_task_each()
+    {
+        var (content, fw) = Start();
+        using var _c = content; using var _f = fw;
+        int before = fw.Host.Runtime.Tasks.RunningCount;
+        for (int i = 0; i < 5; i++) EffectMgr.Instance.LoadEffect("FX_Plain", Vector3.Zero, true, 1f);
+        Assert.Equal(before, fw.Host.Runtime.Tasks.RunningCount);
+        fw.Host.StepSeconds(1.2f);
+        Assert.Equal(5, ResourceMgr.Instance.PooledCount("FX_Plain"));
+    }
+
+    [Fact]
     public void A_longer_animation_on_the_effect_adds_a_second_to_its_clip()
     {
         var (content, fw) = Start();
