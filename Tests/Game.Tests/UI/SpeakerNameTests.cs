@@ -26,20 +26,25 @@ public sealed class SpeakerNameTests : IDisposable
     [Theory]
     [InlineData("char_elder", "마을 장로")]
     [InlineData("char_fairy", "숲의 요정")]
+    [InlineData("icon_job_l_0_01", "레온")]
+    [InlineData("icon_job_l_1_01", "에린")]
+    [InlineData("ICON_JOB_L_2_01", "루나")]
+    [InlineData("icon_job_l_2_07", "루나")]
     [InlineData("char_nobody", "")]
     [InlineData("", "")]
     public void A_speakers_picture_gives_the_talk_characters_name(string picture, string expected) =>
         Assert.Equal(expected, SpeakerNames.Find(picture, 0));
 
     [Fact]
-    public void Every_talk_character_a_scenario_line_shows_has_its_name()
+    public void Every_speaker_of_every_scenario_line_has_a_name_the_heroes_and_both_talk_characters_among_them()
     {
-        var pictures = new HashSet<string>();
-        foreach (var (_, line) in QDataTableMgr.Instance.FindEx<QScenarioTextTable>()!) pictures.Add(line.m_szCharacterRes);
-        foreach (var talker in new[] { "char_elder", "char_fairy" })
+        var names = new HashSet<string>();
+        foreach (var (id, line) in QDataTableMgr.Instance.FindEx<QScenarioTextTable>()!)
         {
-            Assert.Contains(talker, pictures);
-            Assert.NotEqual("", SpeakerNames.Find(talker, 0));
+            var name = SpeakerNames.Find(line.m_szCharacterRes, 0);
+            Assert.True(name != "", $"line {id}: no name for the speaker picture '{line.m_szCharacterRes}'");
+            names.Add(name);
         }
+        Assert.Superset(new HashSet<string> { "레온", "에린", "루나", "마을 장로", "숲의 요정" }, names);
     }
 }

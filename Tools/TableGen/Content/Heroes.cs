@@ -8,6 +8,9 @@ public sealed partial class GameContent
     static readonly string[] HeroNames = { "레온", "에린", "루나" };
     static readonly string[] HeroModel = { "Hero_Knight", "Hero_Archer", "Hero_Mage" };
 
+    /// <summary>A job's large icon: the hero's face in that job, shown on the hero panels and for the hero's lines of dialogue.</summary>
+    static string JobIcon(int type, int grade) => $"icon_job_l_{type}_{grade:00}";
+
     static readonly string[][] JobNames =
     {
         new[] { "견습 기사", "기사", "정예 기사", "수호 기사", "성기사", "백기사", "흑기사", "용기사", "기사단장", "성전사", "검성", "검제",
@@ -179,7 +182,7 @@ public sealed partial class GameContent
                 {
                     m_nindex = Ids.Job(type, grade),
                     m_szResourceName = model,
-                    m_szLIconName = Names.Add("Sprites: large job icons", $"icon_job_l_{type}_{grade:00}"),
+                    m_szLIconName = Names.Add("Sprites: large job icons", JobIcon(type, grade)),
                     m_szSIconName = Names.Add("Sprites: small job icons", $"icon_job_s_{type}_{grade:00}"),
                     m_nStateTableidx = Ids.PlayerState(type),
                     m_nCharName = charName,

@@ -6,7 +6,10 @@ namespace TableGen.Content;
 /// <summary>Scenario dialogues: a prologue, one opening per region and an ending.</summary>
 public sealed partial class GameContent
 {
-    const string Leon = "char_leon", Erin = "char_erin", Luna = "char_luna", Elder = "char_elder", Fairy = "char_fairy";
+    // A hero speaks with the face of its first job, which its job row names, so the line finds the hero's name;
+    // the talk characters' pictures are their rows' icons.
+    static readonly string Leon = JobIcon(0, 1), Erin = JobIcon(1, 1), Luna = JobIcon(2, 1);
+    const string Elder = "char_elder", Fairy = "char_fairy";
 
     void BuildScenarios()
     {
