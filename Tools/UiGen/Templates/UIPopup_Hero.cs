@@ -15,6 +15,8 @@ public sealed class UIPopup_Hero : IUiTemplate
     const int Front = 2;
     const string Plate = "#10182CC8";
     const string Caption = "#B8C4E0FF";
+    // The price strip on the green level-up button; opaque, since a widget's alpha reaches the widgets under it.
+    const string Inset = "#1E6E2CFF";
 
     public UiNode Build() =>
         Root("UIPopup_Hero", Panel(10)).Add(
@@ -106,8 +108,10 @@ public sealed class UIPopup_Hero : IUiTemplate
                 Node("txt_CountType0", 40, 0, Label("0/5", 120, 34, 26, 6))),
             Node("txt_StatusType0", 0, 30, Text("", 540, 110, 23, 6, Style.White, encoding: false)),
             Node("txt_LevelUpRateType0", 0, -60, Label("", 400, 30, 22, 6, "#9FE08AFF")),
-            LevelUpButton("btn_LevelUpType0", Node("img_CostIcon0", -50, -16, Tinted("gold_icon", 30, 30, 10, "Simple")),
-                Node("txt_LevelUpCostType0", 18, -16, Label("", 110, 28, 20, 10, Style.White, "Left"))));
+            LevelUpButton("btn_LevelUpType0",
+                Node("CostStrip", 0, -16, Tinted("white", 150, 30, 9, color: Inset)).Add(
+                    Node("img_CostIcon0", -50, 0, Tinted("gold_icon", 30, 30, 10, "Simple")),
+                    Node("txt_LevelUpCostType0", 18, 0, Label("", 110, 28, 20, 10, Style.White, "Left")))));
 
     static UiNode BigImagePage() =>
         Node("Type1").Hidden().Add(
@@ -119,10 +123,10 @@ public sealed class UIPopup_Hero : IUiTemplate
             Node("txt_SkillType", 100, 66, Label("", 340, 30, 20, 6, "#8FD0FFFF", "Left")),
             Node("txt_StatusType01", 0, -50, Text("", 540, 100, 22, 6, Style.White, encoding: false)),
             LevelUpButton("btn_LevelUpType1",
-                Node("img_GoldType", 0, -16, Tinted("white", 150, 30, 9, color: "#00000000")).Add(
+                Node("img_GoldType", 0, -16, Tinted("white", 150, 30, 9, color: Inset)).Add(
                     Node("img_CostIcon1", -50, 0, Tinted("gold_icon", 30, 30, 10, "Simple")),
                     Node("txt_LevelUpCostType1", 18, 0, Label("", 110, 28, 20, 10, Style.White, "Left"))),
-                Node("img_CountType", 0, -16, Tinted("white", 150, 30, 9, color: "#00000000")).Add(
+                Node("img_CountType", 0, -16, Tinted("white", 150, 30, 9, color: Inset)).Add(
                     Node("Caption", -30, 0, Label("재료", 60, 28, 18, 10, Caption)),
                     Node("txt_LevelUpCount", 30, 0, Label("0/5", 80, 28, 20, 10)))));
 
