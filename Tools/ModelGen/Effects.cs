@@ -20,7 +20,10 @@ static class Effects
         var n = new Node(name, Vec(e["at"]), e["rot"] is null ? new Vector3(-90, 0, 0) : Vec(e["rot"])) { Layer = "Effect" };
         var colors = e["colors"]!.AsArray();
         bool loop = e["loop"]?.GetValue<bool>() ?? false;
-        float duration = e["duration"]?.GetValue<float>() ?? 0.2f;
+        // A one-off burst lasts as long as its longest-lived particle: the effect manager measures an effect's
+        // life from its durations and would otherwise take the sparks away mid-flight.
+        float lifeMax = e["life"] is JsonArray life ? life[1]!.GetValue<float>() : 1f;
+        float duration = e["duration"]?.GetValue<float>() ?? (!loop && e["rate"] is null ? MathF.Max(0.2f, lifeMax) : 0.2f);
         n.With("ParticleSystem", new JsonObject
         {
             ["main"] = new JsonObject

@@ -136,7 +136,7 @@ public sealed class CharacterContentTests : IDisposable
     static readonly string[] NamedByCode = { "FX_HitSQ", "FX_Hit01", "FX_Hit_Fire", "FX_Hit_Electric02", "FX_Skill", "FX_Skill_Stun01", "FX_FireWave001", "FX_BossStart", "FX_CoinGold001" };
 
     [Fact]
-    public void Every_effect_a_row_or_the_code_names_exists_and_plays_once_or_for_its_stun()
+    public void Every_effect_a_row_or_the_code_names_exists_plays_once_or_for_its_stun_and_outlasts_its_particles()
     {
         using var host = new HeadlessHost();
         var names = new SortedSet<string>(NamedByCode, StringComparer.Ordinal);
@@ -152,6 +152,11 @@ public sealed class CharacterContentTests : IDisposable
             // A looping system keeps its effect for 999 seconds; only the stun mark, shown for a fixed time, may loop.
             if (name != "FX_Skill_Stun01" && systems.Any(p => p.main.loop)) problems.Add($"{name}: a particle system loops");
             if (systems.Any(p => p.main.playOnAwake)) problems.Add($"{name}: plays on its own instead of when the effect manager starts it");
+            // The manager hands a measured effect back after its longest duration; no particle may outlive that.
+            float life = Quarnel.Effect.EffectMgr.GetParticleSystemDuration(fx);
+            foreach (var p in systems)
+                if (!p.main.loop && p.main.startDelay.constant + p.main.startLifetime.constantMax > life + 1e-4f)
+                    problems.Add($"{name}: particles of {p.name} live {p.main.startLifetime.constantMax} s but the effect goes after {life} s");
             EngineObject.Destroy(fx);
         }
         Assert.True(names.Count >= 20, $"only {names.Count} effect names found");

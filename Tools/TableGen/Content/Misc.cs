@@ -42,6 +42,9 @@ public sealed partial class GameContent
             Names.Add("Templates: Prefabs/Effect/", fx);
         foreach (var obj in new[] { "Fire0", "Fire1", "Lightning0", "Wind0", "Arrow0", "Arrow1" })
             Names.Add("Templates: Prefabs/Object/ (projectiles and area objects made by hero event keys)", obj);
+        foreach (var obj in new[] { "TargetLine", "DropItem" })
+            Names.Add("Templates: Prefabs/Object/ (the target line to a hero's new target and a monster's drop marker)", obj);
+        Names.Add("Templates: Prefabs/Event/ (the event system the talk-character registry places)", "EventSystem");
         foreach (var range in new[] { "SkillRange0", "SkillRange1", "SkillRange2" })
             Names.Add("Templates: Prefabs/Skill/ (range indicators of the bosses' skillrange keys)", range);
         Names.Note("Templates: Prefabs/Player/ (and animation sets under Prefabs/Animation/Player/)",
