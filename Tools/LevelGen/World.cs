@@ -25,7 +25,8 @@ static class World
     {
         int step = w % PerKind, region = w / PerKind;
         var objects = new JsonArray { new JsonObject { ["template"] = $"Levels/Kinds/{kind.Name}" } };
-        objects.Add(new Node("StartPos", new Vector3(0, 0, -54)).ToJson());
+        // Tipped up 15 degrees: the follow camera looks 25 degrees down on the party, as the level camera does.
+        objects.Add(new Node("StartPos", new Vector3(0, 0, -54), new Vector3(-15, 0, 0)).ToJson());
         objects.Add(new Node("EnemyPos", new Vector3(0, 0, 54), new Vector3(0, 180, 0)).ToJson());
 
         // Scenery: more of it, and more kinds of it, as the road goes deeper into a region.

@@ -79,6 +79,8 @@ public sealed partial class InGameMgr
             StageCount += 1;
             stage.curStageCount = StageCount;
             player.SaveUserStageData();
+            // The next stage fills its gauge and drops by its own rows, not by those of the stage just won.
+            StageRowsSetting();
         }
         else if (stage.OpenWorldCount <= LastOpenableWorld && _curWolrdInfo is not null
                  && _curWolrdInfo.m_nindex - (int)TABLE_IDX.WORLD_TABLE >= stage.OpenWorldCount)

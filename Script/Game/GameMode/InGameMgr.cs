@@ -128,10 +128,8 @@ public sealed partial class InGameMgr : QMonoPersistSingleton<InGameMgr>, ICommo
         // The stage comes from the stage record first, so the gain and the drop bands are those of the
         // stage about to be played rather than of the one left last time.
         StageCount = StageIndexOf(player.GetUserStageInfo.curStageCount);
-        DropInfoSetting();
+        StageRowsSetting();
         player.CharacterGoldDropRateSetting();
-        var boss = BossSpawnRow(StageCount);
-        BossGauge = boss?.m_fGaugePerKill ?? 0f;
         MonsterKillCount = 0;
 
         SceneMgr.Instance.SetScene(SceneID.LOADING, false);
@@ -201,6 +199,13 @@ public sealed partial class InGameMgr : QMonoPersistSingleton<InGameMgr>, ICommo
             sum += (int)(rate * 10000f);
             bands.Add(new DropRateInfo { Rate = sum, Idx = i < drop.m_nGroupIdx.Length ? drop.m_nGroupIdx[i] : 0 });
         }
+    }
+
+    /// <summary>The gauge gain and the drop bands of the stage being played, rebuilt whenever the stage changes.</summary>
+    void StageRowsSetting()
+    {
+        DropInfoSetting();
+        BossGauge = BossSpawnRow(StageCount)?.m_fGaugePerKill ?? 0f;
     }
 
     BossSpawnTable? BossSpawnRow(int stage)

@@ -85,6 +85,8 @@ public sealed partial class GameScene
         // It runs every frame in every scene; most frames press none of the keys, so they are read first.
         bool eight = Input.GetKeyDown(KeyCode.Alpha8), nine = Input.GetKeyDown(KeyCode.Alpha9), zero = Input.GetKeyDown(KeyCode.Alpha0);
         if (!eight && !nine && !zero) return;
+        // The hook stays set after the stage is left; the keys belong to the story stage alone.
+        if (!SceneMgr.HasInstance || SceneMgr.Instance.CurrentScene != this) return;
         if (App.GetApp()?.IS_TEST != true) return;
         foreach (var key in s_quietKeys)
             if (Input.GetKeyDown(key)) return;

@@ -163,7 +163,8 @@ public sealed partial class GameScene : Scene, InputEventCallBack, InputDevelope
             if (Physics.Raycast(origin, -Vector3.UnitY, out RaycastHit hit, GroundProbeLength, LayerMask.GetMask(GroundLayer)))
                 ground = hit.point.Y;
             region.PIVOT.transform.position = new Vector3(s.X, ground, s.Z);
-            region.PIVOT.transform.rotation = start.transform.rotation;
+            // The party stands upright whatever the start point's tilt; its pitch is the camera's (below).
+            region.PIVOT.transform.rotation = MathEx.Euler(0f, MathEx.ToEuler(start.transform.rotation).Y, 0f);
         }
         var list = PlayerMgr.Instance.GetAvaterList;
         if (list is null) return;
@@ -207,15 +208,20 @@ public sealed partial class GameScene : Scene, InputEventCallBack, InputDevelope
         InGameMgr.AttachAtZero(game.CreatePlayerCharacterEffect(), root);
     }
 
-    /// <summary>The follow camera takes the leader, looking the way its slot point faces.</summary>
+    /// <summary>
+    /// The follow camera takes the leader, looking the way its slot point faces, tipped as the level's start
+    /// point is tipped (the formation itself stays upright).
+    /// </summary>
     static void FollowLeader(MyAvatar leader, Quaternion facing)
     {
         if (!CameraMgr.HasInstance) return;
         var cameras = CameraMgr.Instance;
         if (!cameras.SetActiveCamera(eCameraType.IN_GAME, leader)) return;
-        var angles = MathEx.ToEuler(facing);
+        float yaw = MathEx.ToEuler(facing).Y;
+        var start = WorldMgr.Instance.AVATER_START_POS;
+        float pitch = start.Alive() ? MathEx.ToEuler(start.transform.rotation).X : 0f;
         // The pitch is clamped as a signed angle: a start point tipped 15 degrees up is -15, not 345.
-        cameras.SetCameraHorizental(Signed(angles.Y), Signed(angles.X));
+        cameras.SetCameraHorizental(Signed(yaw), Signed(pitch));
     }
 
     static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;

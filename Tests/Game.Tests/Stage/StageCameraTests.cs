@@ -6,6 +6,7 @@ using Quarnel.GameApp;
 using Quarnel.OLCamera;
 using Quarnel.QInput;
 using Quarnel.Scene;
+using Quarnel.World;
 using Xunit;
 
 namespace Game.Tests.Stage;
@@ -38,6 +39,14 @@ public class StageCameraTests
         float distance = Vector3.Distance(view.position, target);
         Assert.InRange(distance, 0.5f, 13.01f);
         Assert.True(Vector3.Dot(Vector3.Normalize(target - view.position), view.forward) > 0.999f);
+        // The start point is tipped up: the camera looks down the more, while the party stands upright.
+        float startPitch = -MathEx.ToEuler(WorldMgr.Instance.AVATER_START_POS!.transform.rotation).X;
+        if (startPitch < -180f) startPitch += 360f;
+        float down = MathF.Asin(-view.forward.Y) * MathEx.Rad2Deg;
+        Assert.True(MathF.Abs(down - (InGameCamera.BasePitch + startPitch)) < 0.1f, $"looks {down} degrees down");
+        Assert.True(down > 20f);
+        foreach (var hero in stage.Scene.Party)
+            Assert.True(Vector3.Dot(hero.RootTransform!.up, Vector3.UnitY) > 0.9999f, $"{hero.SLOT_NUM} leans");
     }
 
     [Fact]
@@ -82,6 +91,22 @@ public class StageCameraTests
         {
             stage.Flow.Host.PressKey(KeyCode.Alpha9);
             Assert.Equal(100f, stage.Game.MonsterKillCount);
+        }
+        finally { app.IS_TEST = false; }
+    }
+
+    [Fact]
+    public void The_developer_keys_do_nothing_once_the_stage_is_left()
+    {
+        using var stage = new StageHost();
+        var app = APP.GetApp()!;
+        app.IS_TEST = true;
+        try
+        {
+            Assert.True(GameScene.WorldChange(StageHost.FirstWorld));
+            Assert.True(stage.Flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.LOADING, 10));
+            stage.Flow.Host.PressKey(KeyCode.Alpha9);
+            Assert.Equal(0f, stage.Game.MonsterKillCount);
         }
         finally { app.IS_TEST = false; }
     }

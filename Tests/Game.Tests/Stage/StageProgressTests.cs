@@ -112,6 +112,28 @@ public class StageProgressTests
     }
 
     [Fact]
+    public void After_a_boss_kill_the_next_stage_fills_its_gauge_and_drops_by_its_own_rows()
+    {
+        using var stage = new StageHost(stage: 0);
+        var game = stage.Game;
+        var world = game.CurrentWorld!;
+        // The shipped first world uses the same rows on every stage; the next stage's are made to differ.
+        QTableHelper.GetBossSpawnTable(world.m_nBossSpawnIdx[1])!.m_fGaugePerKill = 30f;
+        var nextDrop = QTableHelper.GetDropTable(world.m_nStageDropdx[1])!;
+        nextDrop.m_fDropRate = 7.5f;
+        nextDrop.m_fGroupRate[0] = 60f;
+        float gainBefore = game.BossGauge;
+
+        game.BossKill();
+
+        Assert.Equal(1, game.StageCount);
+        Assert.NotEqual(30f, gainBefore);
+        Assert.Equal(30f, game.BossGauge);
+        Assert.Equal(7.5f, game.StageItemDropRate);
+        Assert.Equal(600000, game.lstDropRate[0].Rate);
+    }
+
+    [Fact]
     public void The_world_name_is_the_local_text_of_the_world_row()
     {
         using var stage = new StageHost();
