@@ -66,7 +66,7 @@ public sealed class StageBench : IBenchmark
             string details = $"stage: {Frames} frames, {wall:0.00} s wall for {Frames * Dt:0} s played, gauge {game.MonsterKillCount:0}, "
                 + $"settled {(clock.ElapsedTicks - settledWall) / (double)Stopwatch.Frequency:0.00} s\n"
                 + FrameSpread(frameBytes) + "\n"
-                + phases.Report(Frames - SettleFrames) + "\n" + types.Report(8) + "\n" + LogReport(lines);
+                + phases.Report(Frames - SettleFrames) + "\n" + types.Report(8) + "\n" + LogReport(lines) + "\n" + StageSteps();
             return new BenchResult(wall, Frames * Dt, perFrame, details);
         }
         finally
@@ -87,6 +87,24 @@ public sealed class StageBench : IBenchmark
         int zero = sorted.Count(b => b == 0);
         return $"frames allocating nothing: {zero * 100 / sorted.Length}%, median frame {sorted[sorted.Length / 2]} B, "
             + $"90th percentile {sorted[sorted.Length * 9 / 10]} B, largest {sorted[^1]} B";
+    }
+
+    /// <summary>The stage's own per-frame steps, called on the settled stage, in bytes per call (each should be 0).</summary>
+    static string StageSteps()
+    {
+        var camera = CameraMgr.Instance.GetActiveCamera();
+        var touch = Quarnel.QInput.InputMgr.Instance.inputCommand;
+        var scene = SceneMgr.Instance.CurrentScene as GameScene;
+        var game = InGameMgr.Instance;
+        static long Per(Action step)
+        {
+            step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 1000; i++) step();
+            return (GC.GetAllocatedBytesForCurrentThread() - before) / 1000;
+        }
+        return $"stage steps, bytes per call: follow camera {Per(() => camera?.LateUpdate())}, touch command {Per(() => touch?.OnUpdate(0f, Dt))}, "
+            + $"developer keys {Per(() => scene?.OnInputDevelope())}, boss timer {Per(game.BossTimeProcess)}";
     }
 
     /// <summary>How many lines the settled stage logged, with the most frequent beginnings.</summary>

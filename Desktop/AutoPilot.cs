@@ -22,8 +22,8 @@ public sealed class AutoPilot
     const int MovieTapEvery = 30;
     public const string StageScreen = "UI_InGame";
     public const string BossButton = "btn_Boss";
-    /// <summary>Frames of a stage, and of a boss fight, before the pilot says it is under way.</summary>
-    public const int UnderWayFrames = 300, BossUnderWayFrames = 150;
+    /// <summary>Game seconds of a stage, and of a boss fight, before the pilot says it is under way (frame rates differ).</summary>
+    public const float UnderWaySeconds = 6f, BossUnderWaySeconds = 4f;
 
     readonly Step[] _steps;
     int _next;
@@ -31,7 +31,9 @@ public sealed class AutoPilot
     bool _released = true;
     string? _pendingText;
     Vector2 _pressedAt;
-    int _visit, _stageFrames, _bossFrames = -1;
+    int _visit;
+    float _stageTime, _bossTime = -1f;
+    GameObject? _screen;
 
     public AutoPilot(string nickname)
     {
@@ -59,6 +61,7 @@ public sealed class AutoPilot
     /// <summary>Sets this frame's pointer and typed text; called after the window's own input.</summary>
     public void Feed(InputState input, int frame)
     {
+        if (Done) Watch(Time.deltaTime);
         if (!_released)
         {
             // The release lands where the press did, or the click does not count.
@@ -110,22 +113,37 @@ public sealed class AutoPilot
         _quiet = SettleFrames;
     }
 
-    /// <summary>Counts the stage screen's visits and frames, and taps the boss button when it shows.</summary>
-    void PlayStage(InputState input)
+    /// <summary>
+    /// Every frame once the story runs: a new stage screen object is a new visit (a world change loads one),
+    /// and the stage's and the boss fight's game time are told once each passes its mark.
+    /// </summary>
+    void Watch(float dt)
     {
-        if (GameObject.Find(StageScreen) is null)
+        var screen = GameObject.Find(StageScreen);
+        if (screen is null)
         {
-            _stageFrames = 0;
-            _bossFrames = -1;
+            _screen = null;
             return;
         }
-        if (_stageFrames++ == 0) _visit++;
-        if (_stageFrames == UnderWayFrames) Log.Info($"AutoPilot - stage under way (visit {_visit})");
-        if (_bossFrames >= 0 && ++_bossFrames == BossUnderWayFrames) Log.Info($"AutoPilot - boss fight under way (visit {_visit})");
+        if (screen != _screen)
+        {
+            _screen = screen;
+            _visit++;
+            _stageTime = 0f;
+            _bossTime = -1f;
+        }
+        if (_stageTime < UnderWaySeconds && (_stageTime += dt) >= UnderWaySeconds) Log.Info($"AutoPilot - stage under way (visit {_visit})");
+        if (_bossTime >= 0f && _bossTime < BossUnderWaySeconds && (_bossTime += dt) >= BossUnderWaySeconds)
+            Log.Info($"AutoPilot - boss fight under way (visit {_visit})");
+    }
+
+    /// <summary>Taps the boss button when it shows.</summary>
+    void PlayStage(InputState input)
+    {
         if (ShownWidget(BossButton) is not { } boss) return;
         Press(input, boss.ScreenCenter);
         Log.Info($"AutoPilot - tap {BossButton}");
-        _bossFrames = 0;
+        _bossTime = 0f;
         _quiet = SettleFrames;
     }
 

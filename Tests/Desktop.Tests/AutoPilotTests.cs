@@ -140,7 +140,7 @@ public class AutoPilotTests
             int bossTaps = 0;
             var boss = Button(AutoPilot.BossButton, () => bossTaps++);
             boss.SetActive(false);
-            Run(AutoPilot.UnderWayFrames + 5);
+            Run((int)(AutoPilot.UnderWaySeconds * 60) + 5);
             Assert.Equal(0, bossTaps);
             Assert.Contains("AutoPilot - stage under way (visit 1)", log.Lines(LogLevel.Info));
 
@@ -148,14 +148,14 @@ public class AutoPilotTests
             Run(3);
             Assert.Equal(1, bossTaps);
             boss.SetActive(false);
-            Run(AutoPilot.BossUnderWayFrames + 20);
+            Run((int)(AutoPilot.BossUnderWaySeconds * 60) + 5);
             Assert.Contains("AutoPilot - boss fight under way (visit 1)", log.Lines(LogLevel.Info));
 
             // The stage screen goes and comes back (a world change): the next visit is counted.
             screen.SetActive(false);
             Run(5);
             screen.SetActive(true);
-            Run(AutoPilot.UnderWayFrames + 5);
+            Run((int)(AutoPilot.UnderWaySeconds * 60) + 5);
             Assert.Contains("AutoPilot - stage under way (visit 2)", log.Lines(LogLevel.Info));
             Assert.Equal(1, bossTaps);
         }
