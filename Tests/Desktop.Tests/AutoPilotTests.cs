@@ -103,12 +103,8 @@ public class AutoPilotTests
     [Fact]
     public void Once_the_story_runs_the_pilot_taps_the_boss_button_whenever_it_shows_and_says_how_far_the_stage_is()
     {
-        var data = Directory.CreateTempSubdirectory("quarnel-autopilot-").FullName;
-        DataPaths.Override(data);
-        ComponentRegistry.RegisterAssembly(typeof(UIWidget).Assembly);
-        try
+        OnHeadlessHost(host =>
         {
-            using var host = new HeadlessHost();
             using var log = Log.Capture();
             var root = new GameObject("UI_Test").AddComponent<UIRoot>();
             GameObject Button(string name, Action onClick)
@@ -158,6 +154,19 @@ public class AutoPilotTests
             Run((int)(AutoPilot.UnderWaySeconds * 60) + 5);
             Assert.Contains("AutoPilot - stage under way (visit 2)", log.Lines(LogLevel.Info));
             Assert.Equal(1, bossTaps);
+        });
+    }
+
+    /// <summary>Runs a pilot test on a headless host over a fresh data folder, removed afterwards.</summary>
+    static void OnHeadlessHost(Action<HeadlessHost> test)
+    {
+        var data = Directory.CreateTempSubdirectory("quarnel-autopilot-").FullName;
+        DataPaths.Override(data);
+        ComponentRegistry.RegisterAssembly(typeof(UIWidget).Assembly);
+        try
+        {
+            using var host = new HeadlessHost();
+            test(host);
         }
         finally
         {
