@@ -63,10 +63,10 @@ public sealed partial class InGameMgr
         return h + dir * BossDistance;
     }
 
-    /// <summary>Counts the boss's time down; a limit of 0 means the fight has none.</summary>
+    /// <summary>Counts the boss's time down; a limit of 0 means the fight has none, and a boss already gone has no clock.</summary>
     public void BossTimeProcess()
     {
-        if (Boss is null || _bossTime <= 0f) return;
+        if (Boss is null || Boss.IsDestroyed || _bossTime <= 0f) return;
         _bossTime -= Time.deltaTime;
         if (_bossTime < 0f) BossFail();
     }

@@ -47,6 +47,8 @@ public sealed partial class InGameMgr
         players.ResetAvater();
         players.ResetPlayers();
         if (MonsterMgr.HasInstance) MonsterMgr.Instance.ResetMonsters();
+        // The boss went with the monsters: its fight is over, and its clock must not run on into the next stage.
+        _bossTime = 0f;
         if (NpcMgr.HasInstance) NpcMgr.Instance.ResetNPC();
         EffectMgr.Instance.Clear();
         if (OLCamera.CameraMgr.HasInstance) OLCamera.CameraMgr.Instance.GetActiveCamera()?.WallReset();

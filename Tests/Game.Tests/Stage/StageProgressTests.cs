@@ -112,6 +112,26 @@ public class StageProgressTests
     }
 
     [Fact]
+    public void Leaving_during_a_boss_fight_ends_its_clock_and_the_next_stage_keeps_its_gauge()
+    {
+        using var stage = new StageHost(openWorlds: 1);
+        var game = stage.Game;
+        game.MonsterKillCount = 100f;
+        game.BossSpawn();
+        Assert.True(game.GetBossTime > 0f);
+
+        Assert.True(GameScene.WorldChange(StageHost.FirstWorld + 1));
+        Assert.Equal(0f, game.GetBossTime);
+        Assert.True(stage.Flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME, 600));
+        game.MonsterKillCount = 40f;
+        stage.Flow.Host.StepSeconds(90f);
+
+        // No clock of the old boss ran out on the new stage and emptied its gauge.
+        Assert.Equal(0f, game.GetBossTime);
+        Assert.True(game.MonsterKillCount >= 40f, $"gauge {game.MonsterKillCount}");
+    }
+
+    [Fact]
     public void After_a_boss_kill_the_next_stage_fills_its_gauge_and_drops_by_its_own_rows()
     {
         using var stage = new StageHost(stage: 0);
