@@ -42,6 +42,8 @@ public sealed class TalkEvent : GameEventBase
 
     public void OnClick()
     {
+        // Someone has to do the talking: with the whole party down the button answers nothing.
+        if (!PlayerMgr.HasInstance || PlayerMgr.Instance.Avatar is null) return;
         if (UIMgr.Instance.AddUIPopup("UIPopup_Talk") is UIPopup_Talk talk) talk.DataSetting(TABLE_ID);
     }
 }
