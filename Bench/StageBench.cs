@@ -117,7 +117,7 @@ public sealed class StageBench : IBenchmark
     }
 
     /// <summary>The road the title takes, without its screens: boot, tables, camera, a new guest's data, the story.</summary>
-    static void StartStage(HeadlessHost host)
+    internal static void StartStage(HeadlessHost host)
     {
         if (!host.Runtime.Levels.Load("Start")) throw new InvalidOperationException("no start level");
         host.Step();

@@ -81,6 +81,12 @@ public static class Resources
         lock (s_lock) return Files(Normalize(path)).Count > 0;
     }
 
+    /// <summary>How many loaded assets the cache holds.</summary>
+    public static int CachedCount
+    {
+        get { lock (s_lock) return s_cache.Count; }
+    }
+
     /// <summary>Drops the cache; assets still referenced stay usable, the rest are reloaded on demand.</summary>
     public static AsyncOperation UnloadUnusedAssets()
     {

@@ -1,0 +1,243 @@
+using System.Diagnostics;
+using Backend;
+using Engine;
+using Quarnel;
+using Quarnel.Common;
+using Quarnel.GameApp;
+using Quarnel.GameMode;
+using Quarnel.Scene;
+using Quarnel.UI;
+using Widgets;
+
+namespace Bench;
+
+/// <summary>
+/// One simulated hour of the story on the headless host: the party fights on its own, the boss button is
+/// pressed whenever it shows, the next world is taken whenever its button slides in, and the stage screen's popups
+/// are opened and closed on a schedule. After the first five simulated minutes the managed memory (after a
+/// full collection), the live engine objects, the pooled objects and the running tasks are taken as the
+/// level the end must hold within 5 %; every error logged is counted. The ratio is wall-clock time over
+/// simulated time; the allocation figure is bytes per frame after the first five minutes.
+/// </summary>
+public sealed class SoakBench : IBenchmark
+{
+    const float Dt = 1f / 60f;
+    const int Minute = 60 * 60;
+    const int Frames = 60 * Minute, WarmFrames = 5 * Minute;
+    const int PopupEvery = 2 * Minute, PopupOpenFor = 20 * 60;
+    const double Tolerance = 0.05;
+    /// <summary>Frames a world is played before it is measured: loaded, its first wave out.</summary>
+    const int EntrySettle = 10 * 60;
+
+    public string Name => "soak";
+    public double Goal => 0.02;
+
+    readonly record struct Level(long ManagedBytes, int Objects, int Inactive, int Tasks, int Assets, int Templates, Dictionary<string, int> Names)
+    {
+        public override string ToString() =>
+            $"managed {ManagedBytes / 1024} KB, {Objects} live objects ({Inactive} inactive: pooled or hidden), {Tasks} running tasks, "
+            + $"{Assets} cached assets, {Templates} cached templates";
+    }
+
+    public BenchResult Run()
+    {
+        ComponentRegistry.RegisterAssembly(typeof(Runtime).Assembly);
+        ComponentRegistry.RegisterAssembly(typeof(UISlider).Assembly);
+        ComponentRegistry.RegisterAssembly(typeof(GameApp).Assembly);
+        StoredSettings.Reload();
+        Application.NetworkAvailable = true;
+        using var host = new HeadlessHost(frameSeconds: Dt);
+        using var lines = Log.Capture();
+        try
+        {
+            StageBench.StartStage(host);
+            var driver = new Driver();
+            var tally = new LogTally();
+            var clock = Stopwatch.StartNew();
+            long warmBytes = 0;
+            double warmWall = 0;
+            int f = 0;
+            for (; f < Frames; f++)
+            {
+                if (f == WarmFrames)
+                {
+                    warmBytes = GC.GetAllocatedBytesForCurrentThread();
+                    warmWall = clock.Elapsed.TotalSeconds;
+                }
+                Step(host, driver, tally, lines, f);
+            }
+            double wall = clock.Elapsed.TotalSeconds;
+            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - warmBytes) / (Frames - WarmFrames);
+
+            // Like is compared with like: the first world entered after five minutes, entered again at the end
+            // through the world list's own change.
+            var reference = driver.Entries.FirstOrDefault(e => e.Frame >= WarmFrames && e.Stage == 0);
+            Entry? end = null;
+            if (reference.Frame > 0)
+            {
+                int asked = f;
+                SceneMgr.Instance.SendSceneEvent(SceneMsgID.WORLD_CHANGE, reference.World);
+                for (int extra = 0; extra < 10 * Minute && end is null; extra++, f++)
+                {
+                    Step(host, driver, tally, lines, f);
+                    if (driver.Entries.Count > 0 && driver.Entries[^1] is { } last && last.Frame > asked && last.World == reference.World && last.Stage == 0) end = last;
+                }
+            }
+            tally.Take(lines);
+            var errors = tally.Errors;
+            bool compared = reference.Frame > 0 && end is not null;
+            var warm = reference.Level;
+            var final = end?.Level ?? default;
+            bool memoryHeld = compared && Within(warm.ManagedBytes, final.ManagedBytes);
+            bool objectsHeld = compared && Within(warm.Objects, final.Objects);
+            bool poolsHeld = compared && final.Inactive <= warm.Inactive * (1 + Tolerance) + 1 && final.Tasks <= warm.Tasks;
+            string details = $"soak: {Frames} frames, {wall:0.0} s wall for {Frames * Dt / 60:0} simulated minutes ({wall - warmWall:0.0} s after the first five)\n"
+                + driver.Report() + "\n"
+                + (compared
+                    ? $"world {reference.World} entered at minute {reference.Frame / Minute}: {warm}\nentered again at the end:   {final}\n"
+                    : "no world was entered after five minutes and again at the end: nothing to compare\n")
+                + $"errors logged: {tally.ErrorCount}{(errors.Count > 0 ? " (first: " + string.Join(" | ", errors) + ")" : "")}, warnings {tally.WarningCount}{(tally.Warnings.Count > 0 ? " (first: " + string.Join(" | ", tally.Warnings) + ")" : "")}\n"
+                + $"goals: no error {Verdict(tally.ErrorCount == 0)}, memory within 5% {Verdict(memoryHeld)}, live objects within 5% {Verdict(objectsHeld)}, "
+                + $"no growth in pools and tasks {Verdict(poolsHeld)}";
+            if (compared) details += "\nobjects changed by name: " + Changed(warm, final);
+            return new BenchResult(wall, Frames * Dt, perFrame, details);
+        }
+        finally
+        {
+            MainFrame.Instance.Terminate();
+            BackendApi.Shutdown();
+        }
+    }
+
+    /// <summary>Counts the errors and warnings and keeps the first few of each.</summary>
+    sealed class LogTally
+    {
+        public int ErrorCount, WarningCount;
+        public List<string> Errors { get; } = new();
+        public List<string> Warnings { get; } = new();
+
+        public void Take(LogCapture lines)
+        {
+            foreach (var e in lines.Entries)
+            {
+                if (e.Level == LogLevel.Error && ErrorCount++ < 5) Errors.Add(e.Text);
+                if (e.Level == LogLevel.Warning && WarningCount++ < 3) Warnings.Add(e.Text);
+            }
+            lines.Clear();
+        }
+    }
+
+    static string Verdict(bool met) => met ? "met" : "NOT MET";
+
+    static string Changed(Level warm, Level end)
+    {
+        var changed = end.Names.Keys.Union(warm.Names.Keys)
+            .Select(name => (name, d: end.Names.GetValueOrDefault(name) - warm.Names.GetValueOrDefault(name)))
+            .Where(x => x.d != 0).OrderByDescending(x => Math.Abs(x.d)).Take(10).ToList();
+        return changed.Count == 0 ? "none" : string.Join(", ", changed.Select(c => $"{c.name} {c.d:+0;-0}"));
+    }
+
+    static void Step(HeadlessHost host, Driver driver, LogTally tally, LogCapture lines, int f)
+    {
+        driver.Frame(f);
+        host.Step();
+        // The capture is emptied as it goes, or its lines would be the growth it measures.
+        if (f % 60 == 0) tally.Take(lines);
+        // The backend answers on its worker; give it the moment a real frame would.
+        if (f % 60 == 59) Thread.Sleep(0);
+    }
+
+    readonly record struct Entry(int World, int Stage, int Frame, Level Level);
+
+    static bool Within(double warm, double end) => Math.Abs(end - warm) <= warm * Tolerance;
+
+    static Level Measure(Runtime runtime)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        int objects = 0, inactive = 0;
+        var names = new Dictionary<string, int>();
+        runtime.ForEachObject(go =>
+        {
+            objects++;
+            if (!go.activeInHierarchy) inactive++;
+            names[go.name] = names.GetValueOrDefault(go.name) + 1;
+        });
+        return new Level(GC.GetTotalMemory(forceFullCollection: true), objects, inactive, runtime.Tasks.RunningCount,
+            Resources.CachedCount, Quarnel.Resource.ResourceMgr.Instance.CachedTemplateCount, names);
+    }
+
+    /// <summary>Plays as an unattended player would: the boss when offered, the next world when offered, a popup now and then.</summary>
+    sealed class Driver
+    {
+        readonly string[] _popups = UI_InGame.PopupButtons.Select(p => p.popup).Distinct().ToArray();
+        int _nextPopup, _popupsOpened, _bossCalls, _worldMoves, _stagesSeen;
+        UIPopupBase? _open;
+        int _openedAt;
+        (int world, int stage) _last = (-1, -1);
+        readonly HashSet<int> _worlds = new();
+        int _playingFor;
+        (int world, int stage) _playing = (-1, -1);
+
+        /// <summary>A measure of each stage, taken once it has been played for <see cref="EntrySettle"/> frames.</summary>
+        public List<Entry> Entries { get; } = new();
+
+        public void Frame(int f)
+        {
+            var game = InGameMgr.Instance;
+            bool playing = SceneMgr.Instance.CurrentSceneID == SceneID.GAME && game.IsPlay;
+            var record = CommonData.Instance.GetUserStageInfo;
+            int world = record.curWorldID, stage = record.curStageCount;
+            if (!playing || (world, stage) != _playing) _playingFor = 0;
+            _playing = playing ? (world, stage) : (-1, -1);
+            if (playing && ++_playingFor == EntrySettle) Entries.Add(new Entry(world, stage, f, Measure(Runtime.Current)));
+
+            if ((world, stage) != _last)
+            {
+                _last = (world, stage);
+                _stagesSeen++;
+                _worlds.Add(world);
+            }
+            if (UIMgr.Instance.CurrentUI is not UI_InGame screen) return;
+
+            if (_open is not null && f - _openedAt >= PopupOpenFor)
+            {
+                if (UIMgr.Instance.PeekCurrentPopup() is not null) UIMgr.Instance.PopAllUIPopup();
+                _open = null;
+            }
+            if (_open is null && f % PopupEvery == PopupEvery / 2)
+            {
+                _open = screen.OpenPopup(_popups[_nextPopup++ % _popups.Length]);
+                _openedAt = f;
+                if (_open is not null) _popupsOpened++;
+            }
+            if (_open is not null) return;
+            if (Shown("btn_Boss"))
+            {
+                screen.btn_Boss_onClick();
+                _bossCalls++;
+            }
+            // The next-world button slides in from outside the screen once the next world is open.
+            if (OnScreen("btn_NextMove"))
+            {
+                screen.btn_NextMove_onClick();
+                _worldMoves++;
+            }
+        }
+
+        static bool Shown(string name) =>
+            GameObject.Find(name) is { } go && (go.GetComponent<UIWidget>() ?? go.GetComponentInChildren<UIWidget>()) is { isVisible: true };
+
+        static bool OnScreen(string name)
+        {
+            if (GameObject.Find(name) is not { } go || (go.GetComponent<UIWidget>() ?? go.GetComponentInChildren<UIWidget>()) is not { isVisible: true } widget) return false;
+            var input = Runtime.Current.Input;
+            var at = widget.ScreenCenter;
+            return at.X >= 0 && at.X <= input.ScreenWidth && at.Y >= 0 && at.Y <= input.ScreenHeight;
+        }
+
+        public string Report() =>
+            $"stages seen {_stagesSeen} in worlds {string.Join(",", _worlds.Order())}, boss button pressed {_bossCalls}, next world taken {_worldMoves}, popups opened {_popupsOpened}";
+    }
+}
