@@ -32,11 +32,11 @@ public sealed class SoakBench : IBenchmark
     public string Name => "soak";
     public double Goal => 0.02;
 
-    readonly record struct Level(long ManagedBytes, int Objects, int Inactive, int Tasks, int Assets, int Templates, Dictionary<string, int> Names)
+    readonly record struct Level(long ManagedBytes, int Objects, int Inactive, int Tasks, int Assets, int Templates, int Entities, Dictionary<string, int>? Names)
     {
         public override string ToString() =>
             $"managed {ManagedBytes / 1024} KB, {Objects} live objects ({Inactive} inactive: pooled or hidden), {Tasks} running tasks, "
-            + $"{Assets} cached assets, {Templates} cached templates";
+            + $"{Assets} cached assets, {Templates} cached templates, {Entities} message entities";
     }
 
     public BenchResult Run()
@@ -76,6 +76,7 @@ public sealed class SoakBench : IBenchmark
             if (reference.Frame > 0)
             {
                 int asked = f;
+                driver.Returning = true;
                 SceneMgr.Instance.SendSceneEvent(SceneMsgID.WORLD_CHANGE, reference.World);
                 for (int extra = 0; extra < 10 * Minute && end is null; extra++, f++)
                 {
@@ -131,8 +132,10 @@ public sealed class SoakBench : IBenchmark
 
     static string Changed(Level warm, Level end)
     {
-        var changed = end.Names.Keys.Union(warm.Names.Keys)
-            .Select(name => (name, d: end.Names.GetValueOrDefault(name) - warm.Names.GetValueOrDefault(name)))
+        if (warm.Names is null || end.Names is null) return "not kept";
+        var (a, b) = (warm.Names, end.Names);
+        var changed = b.Keys.Union(a.Keys)
+            .Select(name => (name, d: b.GetValueOrDefault(name) - a.GetValueOrDefault(name)))
             .Where(x => x.d != 0).OrderByDescending(x => Math.Abs(x.d)).Take(10).ToList();
         return changed.Count == 0 ? "none" : string.Join(", ", changed.Select(c => $"{c.name} {c.d:+0;-0}"));
     }
@@ -151,7 +154,7 @@ public sealed class SoakBench : IBenchmark
 
     static bool Within(double warm, double end) => Math.Abs(end - warm) <= warm * Tolerance;
 
-    static Level Measure(Runtime runtime)
+    static Level Measure(Runtime runtime, bool keepNames)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -165,7 +168,8 @@ public sealed class SoakBench : IBenchmark
             names[go.name] = names.GetValueOrDefault(go.name) + 1;
         });
         return new Level(GC.GetTotalMemory(forceFullCollection: true), objects, inactive, runtime.Tasks.RunningCount,
-            Resources.CachedCount, Quarnel.Resource.ResourceMgr.Instance.CachedTemplateCount, names);
+            Resources.CachedCount, Quarnel.Resource.ResourceMgr.Instance.CachedTemplateCount,
+            Quarnel.Actor.EntityMgr.Instance.Count, keepNames ? names : null);
     }
 
     /// <summary>Plays as an unattended player would: the boss when offered, the next world when offered, a popup now and then.</summary>
@@ -183,6 +187,9 @@ public sealed class SoakBench : IBenchmark
         /// <summary>A measure of each stage, taken once it has been played for <see cref="EntrySettle"/> frames.</summary>
         public List<Entry> Entries { get; } = new();
 
+        /// <summary>The soak is over and the party goes back to the world measured first.</summary>
+        public bool Returning { get; set; }
+
         public void Frame(int f)
         {
             var game = InGameMgr.Instance;
@@ -191,7 +198,11 @@ public sealed class SoakBench : IBenchmark
             int world = record.curWorldID, stage = record.curStageCount;
             if (!playing || (world, stage) != _playing) _playingFor = 0;
             _playing = playing ? (world, stage) : (-1, -1);
-            if (playing && ++_playingFor == EntrySettle) Entries.Add(new Entry(world, stage, f, Measure(Runtime.Current)));
+            if (playing && ++_playingFor == EntrySettle) {
+                // Only the two measures compared keep their names, or the kept names would be the growth.
+                bool keep = Returning || (f >= WarmFrames && stage == 0 && !Entries.Exists(e => e.Level.Names is not null));
+                Entries.Add(new Entry(world, stage, f, Measure(Runtime.Current, keep)));
+            }
 
             if ((world, stage) != _last)
             {
