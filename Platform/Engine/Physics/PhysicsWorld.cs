@@ -533,7 +533,9 @@ public sealed class PhysicsWorld
             _pairList.RemoveAt(_pairList.Count - 1);
             i--;
             p.a = null!; p.b = null!;
+            // A pooled pair keeps no part of what it saw, or a removed object's whole tree would stay in memory.
             p.aSees.collider = null!; p.bSees.collider = null!;
+            p.aSees.rigidbody = null; p.bSees.rigidbody = null;
             _freePairs.Push(p);
         }
     }

@@ -90,9 +90,12 @@ public abstract class CharacterActor : GameActor, IActionOwner
         m_Components = null;
     }
 
-    /// <summary>Forgets the capsule and the event marks, drops the bundle and ends the controller, which unloads the model.</summary>
+    /// <summary>Forgets the target, the capsule and the event marks, drops the bundle and ends the controller, which unloads the model.</summary>
     public virtual void DestroyProcBase()
     {
+        // A removed actor must not hold its target: actors target each other, so one stale link keeps a
+        // whole chain of removed heroes and monsters, with their models, alive.
+        m_autotarget = null;
         m_CharacterCollider = null;
         m_dicTexkeyEvents.Clear();
         DestroyConfirmComponents();

@@ -101,6 +101,30 @@ public class PhysicsTests : EngineTestBase
     }
 
     [Fact]
+    public void A_body_removed_after_a_contact_is_not_kept_in_memory_by_the_contact()
+    {
+        Ground();
+        var gone = DropAndRemoveBox();
+        Host.StepSeconds(0.5f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive, "the removed body's object is still referenced after its contact ended");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    WeakReference DropAndRemoveBox()
+    {
+        var box = Box("Crate", new Vector3(0, 1, 0), Vector3.One);
+        box.AddComponent<Rigidbody>();
+        var log = box.AddComponent<ContactLog>();
+        Host.StepSeconds(1.5f);
+        Assert.Contains("CollisionEnter:Ground", log.Calls);
+        EngineObject.Destroy(box);
+        return new WeakReference(box);
+    }
+
+    [Fact]
     public void A_ragdoll_part_made_dynamic_falls_and_rests_on_the_ground()
     {
         Ground();

@@ -185,6 +185,17 @@ public class MonsterBehaviourTests
     }
 
     [Fact]
+    public void A_removed_monster_lets_go_of_its_target()
+    {
+        using var f = new MonsterFight();
+        var m = f.Monster;
+        m.m_autotarget = f.Hero(0, new Vector3(0, 0, 3f), record: false);
+        // Heroes and monsters target each other: a removed one that kept its target would keep a chain of them alive.
+        f.Actors.Monsters.DieMonster(m.ID);
+        Assert.Null(m.m_autotarget);
+    }
+
+    [Fact]
     public void In_the_running_loop_a_monster_notices_a_hero_chases_and_starts_swinging()
     {
         using var f = new MonsterFight();
