@@ -117,6 +117,26 @@ static class Objects
     }
 
     /// <summary>One full turn of "Body" about the axis, in quarter steps so every key is a short turn.</summary>
+    /// <summary>A move played once: the animated object's own local position through its keys [time, x, y, z].</summary>
+    public static JsonObject Move(string name, JsonObject move)
+    {
+        var keys = new JsonArray();
+        float length = 0;
+        foreach (var k in move["keys"]!.AsArray())
+        {
+            var v = k!.AsArray();
+            length = Math.Max(length, v[0]!.GetValue<float>());
+            keys.Add(new JsonArray(v.Select(x => (JsonNode?)Node.Num(x!.GetValue<float>())).ToArray()));
+        }
+        return new JsonObject
+        {
+            ["name"] = name,
+            ["wrapMode"] = 1,
+            ["length"] = Node.Num(length),
+            ["curves"] = new JsonArray(new JsonObject { ["path"] = "", ["property"] = "localPosition", ["keys"] = keys }),
+        };
+    }
+
     static JsonObject Spin(string name, float seconds, string axis)
     {
         var keys = new JsonArray();

@@ -70,6 +70,10 @@ foreach (var (name, d) in objects)
     output.Write($"Prefabs/Object/{name}.prefab", o.Root.ToJson());
     if (o.Clip is not null) output.Write(o.ClipPath + ".anim", o.Clip);
 }
+var moves = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Objects.json")))!["moves"]?.AsObject();
+if (moves is not null)
+    foreach (var (name, d) in moves)
+        if (d is JsonObject move) output.Write($"Animation/Object/{name}.anim", Objects.Move(name, move));
 output.Write(ObjectGallery.LevelPath, ObjectGallery.Build(objects));
 output.Write(Gallery.LineupPath, Gallery.Lineup(built));
 if (gallery is not null)

@@ -12,6 +12,8 @@ public sealed class UiNode
 
     public string Name { get; }
     public string Layer { get; set; } = "UI";
+    /// <summary>Another generated template (a content path such as "Prefabs/Object/GachaChest") built in this node's place.</summary>
+    public string? Template { get; set; }
     public float[]? Position { get; set; }
     public float[]? Rotation { get; set; }
     public float[]? Scale { get; set; }
@@ -69,6 +71,7 @@ public sealed class UiNode
     public JsonObject ToJson()
     {
         var o = new JsonObject { ["name"] = Name, ["layer"] = Layer };
+        if (Template is not null) o["template"] = Template;
         if (!Active && ActiveFirst) o["active"] = false;
         if (Position is not null) o["position"] = Vector(Position);
         if (Rotation is not null) o["rotation"] = Vector(Rotation);

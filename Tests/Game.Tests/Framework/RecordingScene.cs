@@ -17,6 +17,9 @@ sealed class RecordingScene : Scene
     }
 
     public bool Loads { get; set; }
+
+    /// <summary>Hands each event on as well, for tests that need a real scene's handling of some events.</summary>
+    public Action<uint, object?, object?>? Forward { get; set; }
     public List<(SceneMsgID id, object? p1, object? p2)> Events { get; } = new();
 
     public override SceneID GetSceneID() => _id;
@@ -29,6 +32,7 @@ sealed class RecordingScene : Scene
     {
         Events.Add(((SceneMsgID)uID, param1, param2));
         _journal.Add(name + ".event " + (SceneMsgID)uID);
+        Forward?.Invoke(uID, param1, param2);
         return true;
     }
 
