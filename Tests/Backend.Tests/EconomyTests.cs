@@ -50,6 +50,7 @@ public class EconomyTests
         var now = new DateTime(2027, 2, 1, 3, 0, 0, DateTimeKind.Utc);
         f.Service.Clock = () => now;
         var s = f.NewGuest();
+        f.Service.RecordStorePurchase(s.SessionTicket, new() { ProductCode = "quarnel.daypack.basic", TransactionId = "T-MAIL" });
         var bought = f.Service.PurchaseItem(s.SessionTicket, new() { CatalogVersion = "Mail", ItemId = "DayPackage2", VirtualCurrency = "RB", Price = 0 }).Items.Single();
         var item = f.Service.GetUserInventory(s.SessionTicket, new()).Inventory.Single();
         Assert.Equal(bought.ItemInstanceId, item.ItemInstanceId);
@@ -118,5 +119,68 @@ public class EconomyTests
         Assert.Equal(2, f.Service.GetUserInventory(a.SessionTicket, new()).Inventory.Count);
         Assert.Single(f.Service.RedeemCoupon(b.SessionTicket, new() { CouponCode = "WELCOME2027" }).GrantedItems);
         Assert.Equal(BackendErrorCode.CouponNotFound, BackendFixture.CodeOf(() => f.Service.RedeemCoupon(b.SessionTicket, new() { CouponCode = "welcome2027" })));
+    }
+
+    /// <summary>0 when the free item was given, else the refusal's code.</summary>
+    static int Gift(BackendFixture f, ServiceSession s, string item)
+    {
+        try
+        {
+            f.Service.PurchaseItem(s.SessionTicket, new() { CatalogVersion = "Mail", ItemId = item, VirtualCurrency = "RB", Price = 0 });
+            return 0;
+        }
+        catch (BackendException e) { return e.Code; }
+    }
+
+    [Theory]
+    [InlineData("DayPackage0")]
+    [InlineData("DayPackage3")]
+    public void AFreeGiftOfAPackIsNotSoldToAnyone(string item)
+    {
+        using var f = new BackendFixture();
+        var s = f.NewGuest();
+        Assert.Equal(BackendErrorCode.NotEntitled, Gift(f, s, item));
+        Assert.Empty(f.Service.GetUserInventory(s.SessionTicket, new()).Inventory);
+    }
+
+    [Fact]
+    public void ABoughtPackOwesItsTwentyEightDaysOfEachGiftOnceEvenWhenReportedTwice()
+    {
+        using var f = new BackendFixture();
+        var s = f.NewGuest();
+        Assert.True(f.Service.RecordStorePurchase(s.SessionTicket, new() { ProductCode = "quarnel.daypack.premium", TransactionId = "T-VIP" }).New);
+        Assert.False(f.Service.RecordStorePurchase(s.SessionTicket, new() { ProductCode = "quarnel.daypack.premium", TransactionId = "T-VIP" }).New);
+        for (int day = 0; day < 28; day++)
+        {
+            Assert.Equal(0, Gift(f, s, "DayPackage1"));
+            Assert.Equal(0, Gift(f, s, "DayPackage3"));
+        }
+        Assert.Equal(BackendErrorCode.NotEntitled, Gift(f, s, "DayPackage1"));
+        Assert.Equal(BackendErrorCode.NotEntitled, Gift(f, s, "DayPackage0"));   // the other pack was not bought
+        Assert.Equal(56, f.Service.GetUserInventory(s.SessionTicket, new()).Inventory.Count);
+    }
+
+    [Fact]
+    public void AnotherAccountsTransactionIsRefused()
+    {
+        using var f = new BackendFixture();
+        var a = f.NewGuest();
+        var b = f.NewGuest();
+        f.Service.RecordStorePurchase(a.SessionTicket, new() { ProductCode = "quarnel.daypack.basic", TransactionId = "T-A" });
+        Assert.Equal(BackendErrorCode.NotEntitled, BackendFixture.CodeOf(() =>
+            f.Service.RecordStorePurchase(b.SessionTicket, new() { ProductCode = "quarnel.daypack.basic", TransactionId = "T-A" })));
+        Assert.Equal(BackendErrorCode.NotEntitled, Gift(f, b, "DayPackage0"));
+    }
+
+    [Fact]
+    public void TheEventCouponsGiftComesOncePerAccountAndOtherFreeItemsStayFree()
+    {
+        using var f = new BackendFixture();
+        var s = f.NewGuest();
+        Assert.Equal(0, Gift(f, s, "Coupon1"));
+        Assert.Equal(BackendErrorCode.CouponAlreadyRedeemed, Gift(f, s, "Coupon1"));
+        Assert.Equal(BackendErrorCode.CouponAlreadyRedeemed, BackendFixture.CodeOf(() => f.Service.RedeemCoupon(s.SessionTicket, new() { CouponCode = "QUARNEL2027" })));
+        Assert.Equal(0, Gift(f, s, "Rank"));
+        Assert.Equal(0, Gift(f, s, "Rank"));
     }
 }

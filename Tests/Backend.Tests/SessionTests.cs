@@ -10,7 +10,7 @@ public class SessionTests
         "GetUserData", "UpdateUserData", "GetAccountInfo", "UpdateTitleDisplayName", "UpdatePlayerStatistics",
         "GetLeaderboardAroundPlayer", "GetLeaderboard", "GetTitleData", "GetTitleNews", "GetTime",
         "AddVirtualCurrency", "SubtractVirtualCurrency", "GetUserInventory", "ConsumeItem", "PurchaseItem",
-        "RedeemCoupon", "GetContentDownloadUrl", "RegisterPushDevice",
+        "RedeemCoupon", "GetContentDownloadUrl", "RegisterPushDevice", "RecordStorePurchase",
     };
 
     static void Invoke(LocalService s, string call, string? ticket)
@@ -35,6 +35,7 @@ public class SessionTests
             case "RedeemCoupon": s.RedeemCoupon(ticket, new() { CouponCode = "WELCOME2027" }); break;
             case "GetContentDownloadUrl": s.GetContentDownloadUrl(ticket, new() { Key = "107/android/version_data.json" }); break;
             case "RegisterPushDevice": s.RegisterPushDevice(ticket, new() { DeviceToken = "t" }); break;
+            case "RecordStorePurchase": s.RecordStorePurchase(ticket, new() { ProductCode = "quarnel.ruby.1", TransactionId = "T1" }); break;
             default: throw new ArgumentException(call);
         }
     }

@@ -175,6 +175,9 @@ public sealed class BackendClient : IDisposable
     public void RedeemCoupon(RedeemCouponRequest request, Action<RedeemCouponResult> onSuccess, Action<BackendError>? onError = null) =>
         Call(nameof(RedeemCoupon), request, onSuccess, onError, (s, t, r) => s.RedeemCoupon(t, r));
 
+    public void RecordStorePurchase(RecordStorePurchaseRequest request, Action<RecordStorePurchaseResult> onSuccess, Action<BackendError>? onError = null) =>
+        Call(nameof(RecordStorePurchase), request, onSuccess, onError, (s, t, r) => s.RecordStorePurchase(t, r));
+
     LoginResult Adopt(ServiceSession session)
     {
         _ticket = session.SessionTicket;

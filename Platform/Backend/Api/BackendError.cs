@@ -24,6 +24,8 @@ public static class BackendErrorCode
     public const int LinkedAccountAlreadyClaimed = 1012;
     public const int WrongPrice = 1013;
     public const int NotFound = 1014;
+    /// <summary>A gift item asked for outside the road that gives it (a bought pack's day, a redeemed coupon), or once too often.</summary>
+    public const int NotEntitled = 1015;
     public const int InjectedFault = 1999;
 }
 

@@ -101,3 +101,16 @@ public sealed class RedeemCouponResult
 {
     public List<ItemInstance> GrantedItems { get; set; } = new();
 }
+
+/// <summary>A completed real-money transaction, told to the service once the store has completed it.</summary>
+public sealed class RecordStorePurchaseRequest
+{
+    public string ProductCode { get; set; } = "";
+    public string TransactionId { get; set; } = "";
+}
+
+public sealed class RecordStorePurchaseResult
+{
+    /// <summary>False when the service already had this transaction; its gifts were not given again.</summary>
+    public bool New { get; set; }
+}

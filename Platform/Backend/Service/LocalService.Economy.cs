@@ -139,9 +139,61 @@ public sealed partial class LocalService
                     throw new BackendException(BackendErrorCode.WrongPrice, "the price does not match the catalogue");
             }
             if (request.Price > 0) ApplyBalanceChange(c, tx, account, request.VirtualCurrency, -request.Price);
+            else ClaimGift(c, tx, account, request.CatalogVersion, request.ItemId);
             return Grant(c, tx, account, request.CatalogVersion, request.ItemId);
         });
         return new PurchaseItemResult { Items = { item } };
+    }
+
+    /// <summary>
+    /// A free item that a store product or the title's event coupon gives comes only through that road: one of
+    /// the days a recorded pack still owes, or the event coupon, redeemed by it once. Other free items are anyone's.
+    /// </summary>
+    void ClaimGift(SqliteConnection c, SqliteTransaction tx, string account, string catalog, string itemId)
+    {
+        var item = new (string, object?)[] { ("$a", account), ("$v", catalog), ("$i", itemId) };
+        if (c.Scalar("SELECT 1 FROM store_products WHERE catalog_version = $v AND item_id = $i", tx, item) is not null)
+        {
+            if (c.Run("UPDATE gift_grants SET remaining = remaining - 1 WHERE account_id = $a AND catalog_version = $v AND item_id = $i AND remaining > 0", tx, item) == 0)
+                throw new BackendException(BackendErrorCode.NotEntitled, $"{itemId} comes only with the days of a bought pack, and none is owed");
+            return;
+        }
+        const string CouponGift = "SELECT 1 FROM coupon_items ci JOIN coupons cp ON cp.code = ci.code WHERE cp.catalog_version = $v AND ci.item_id = $i";
+        if (c.Scalar("SELECT value FROM title_data WHERE key = 'COUPON'", tx) is string eventCoupon
+            && c.Scalar(CouponGift + " AND ci.code = $c", tx, ("$v", catalog), ("$i", itemId), ("$c", eventCoupon)) is not null)
+        {
+            if (c.Run("INSERT OR IGNORE INTO coupon_redemptions(code, account_id, redeemed_at) VALUES($c, $a, $t)", tx,
+                    ("$c", eventCoupon), ("$a", account), ("$t", NowTicks)) == 0)
+                throw new BackendException(BackendErrorCode.CouponAlreadyRedeemed, "this coupon was already redeemed");
+            return;
+        }
+    }
+
+    /// <summary>
+    /// Takes a completed real-money transaction once; a new one adds the gifts its product owes (a day pack's
+    /// daily mails). The same transaction again changes nothing; another account's is refused.
+    /// </summary>
+    public RecordStorePurchaseResult RecordStorePurchase(string? ticket, RecordStorePurchaseRequest request)
+    {
+        var account = Authenticate(ticket);
+        Limits.Name(request.ProductCode, "product code");
+        Limits.Name(request.TransactionId, "transaction id");
+        bool isNew = _db.Write((c, tx) =>
+        {
+            if (c.Run("INSERT OR IGNORE INTO store_transactions(transaction_id, account_id, product_code, recorded_at) VALUES($t, $a, $p, $n)", tx,
+                    ("$t", request.TransactionId), ("$a", account), ("$p", request.ProductCode), ("$n", NowTicks)) == 0)
+            {
+                if (c.Scalar("SELECT account_id FROM store_transactions WHERE transaction_id = $t", tx, ("$t", request.TransactionId)) as string != account)
+                    throw new BackendException(BackendErrorCode.NotEntitled, "this transaction belongs to another account");
+                return false;
+            }
+            c.Run("INSERT INTO gift_grants(account_id, catalog_version, item_id, remaining) " +
+                  "SELECT $a, catalog_version, item_id, count FROM store_products WHERE product_code = $p " +
+                  "ON CONFLICT(account_id, catalog_version, item_id) DO UPDATE SET remaining = remaining + excluded.remaining", tx,
+                ("$a", account), ("$p", request.ProductCode));
+            return true;
+        });
+        return new RecordStorePurchaseResult { New = isNew };
     }
 
     public RedeemCouponResult RedeemCoupon(string? ticket, RedeemCouponRequest request)

@@ -106,6 +106,26 @@ internal static class Migrations
         UPDATE catalog_items SET item_class = 'Ruby_100' WHERE catalog_version = 'Mail' AND item_id = 'DayPackage2' AND item_class = 'Ruby_50';
         UPDATE catalog_items SET item_class = 'Ruby_300' WHERE catalog_version = 'Mail' AND item_id = 'DayPackage3' AND item_class = 'Ruby_150';
         """,
+        // 3: real-money transactions and the gifts they entitle to (a day pack's daily mails).
+        """
+        CREATE TABLE IF NOT EXISTS store_products(
+            product_code TEXT NOT NULL,
+            catalog_version TEXT NOT NULL,
+            item_id TEXT NOT NULL,
+            count INTEGER NOT NULL CHECK(count >= 1),
+            PRIMARY KEY(product_code, catalog_version, item_id));
+        CREATE TABLE IF NOT EXISTS store_transactions(
+            transaction_id TEXT PRIMARY KEY,
+            account_id TEXT NOT NULL REFERENCES accounts(id),
+            product_code TEXT NOT NULL,
+            recorded_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS gift_grants(
+            account_id TEXT NOT NULL REFERENCES accounts(id),
+            catalog_version TEXT NOT NULL,
+            item_id TEXT NOT NULL,
+            remaining INTEGER NOT NULL CHECK(remaining >= 0),
+            PRIMARY KEY(account_id, catalog_version, item_id)) WITHOUT ROWID;
+        """,
     };
 
     public static int Latest => s_steps.Length;

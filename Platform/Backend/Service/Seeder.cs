@@ -21,7 +21,11 @@ internal static class Seeder
         public List<SeedCoupon> Coupons { get; set; } = new();
         public List<SeedStatistic> Statistics { get; set; } = new();
         public List<SeedAccount> Accounts { get; set; } = new();
+        public List<SeedProduct> StoreProducts { get; set; } = new();
     }
+
+    sealed class SeedProduct { public string Code { get; set; } = ""; public List<SeedGift> Gifts { get; set; } = new(); }
+    sealed class SeedGift { public string CatalogVersion { get; set; } = ""; public string ItemId { get; set; } = ""; public int Count { get; set; } }
 
     sealed class SeedNews { public string Title { get; set; } = ""; public string Body { get; set; } = ""; public DateTime Published { get; set; } }
     sealed class SeedCurrency { public string Code { get; set; } = ""; public int Initial { get; set; } }
@@ -51,7 +55,6 @@ internal static class Seeder
     public static void SeedIfNew(Database db, string seedFile, DateTime now)
     {
         bool seeded = db.Read(c => c.Scalar("SELECT value FROM meta WHERE key = 'seeded'", null) is not null);
-        if (seeded) return;
         Seed seed;
         try
         {
@@ -60,7 +63,13 @@ internal static class Seeder
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
             // Without a seed the service still works; it seeds on a later start once the file is readable.
-            Log.Error($"Backend - Seed - {seedFile} could not be read ({e.Message}); the backend starts empty");
+            if (!seeded) Log.Error($"Backend - Seed - {seedFile} could not be read ({e.Message}); the backend starts empty");
+            return;
+        }
+        if (seeded)
+        {
+            // A database seeded by an earlier build takes the coupons and store products added since; nothing it holds changes.
+            db.Write((c, tx) => AddLaterContent(c, tx, seed));
             return;
         }
         db.Write((c, tx) => Apply(c, tx, seed, now));
@@ -110,6 +119,21 @@ internal static class Seeder
                     c.Run("INSERT INTO statistics(name, version, account_id, value, reached_at) VALUES($n, 0, $a, $v, 0)", tx, ("$n", name), ("$a", a.Id), ("$v", value));
             }
         }
+        AddLaterContent(c, tx, seed);
         c.Run("INSERT INTO meta(key, value) VALUES('seeded', $t)", tx, ("$t", now.ToString("O")));
+    }
+
+    static void AddLaterContent(SqliteConnection c, SqliteTransaction tx, Seed seed)
+    {
+        foreach (var cp in seed.Coupons)
+        {
+            if (c.Run("INSERT OR IGNORE INTO coupons(code, catalog_version) VALUES($c, $v)", tx, ("$c", cp.Code), ("$v", cp.CatalogVersion)) == 0) continue;
+            for (int i = 0; i < cp.Items.Count; i++)
+                c.Run("INSERT OR IGNORE INTO coupon_items(code, position, item_id) VALUES($c, $p, $i)", tx, ("$c", cp.Code), ("$p", i), ("$i", cp.Items[i]));
+        }
+        foreach (var p in seed.StoreProducts)
+            foreach (var g in p.Gifts)
+                c.Run("INSERT OR IGNORE INTO store_products(product_code, catalog_version, item_id, count) VALUES($p, $v, $i, $n)", tx,
+                    ("$p", p.Code), ("$v", g.CatalogVersion), ("$i", g.ItemId), ("$n", g.Count));
     }
 }

@@ -1,3 +1,4 @@
+using Backend;
 using Engine;
 using Quarnel.Actor.GameActor;
 using Quarnel.Table;
@@ -5,14 +6,16 @@ using Quarnel.Table;
 namespace Quarnel.Common;
 
 // Real-money goods. A completed store transaction is written to USER_PURCHASE before its good is granted,
-// and marked granted after; the save queue sends the writes in that order. A transaction already in the
-// ledger is never granted again, and one left unmarked by a run that ended is granted at the next load.
+// told to the backend (once per transaction), granted and marked granted; the save queue sends the writes in
+// that order. A transaction already in the ledger is never granted again, and one left unmarked by a run that
+// ended is granted at the next load.
 public sealed partial class CommonData
 {
     // Granted entries kept for recognising a repeated completion; older ones are dropped.
     const int KeptGrantedPurchases = 200;
 
     PurchaseData _userPurchase = new();
+    readonly HashSet<string> _grantsUnderWay = new(StringComparer.Ordinal);
 
     public PurchaseData UserPurchase => _userPurchase;
 
@@ -28,35 +31,59 @@ public sealed partial class CommonData
         return true;
     }
 
-    /// <summary>Grants a recorded, ungranted transaction's good and marks it; false when there is nothing to grant.</summary>
-    public bool GrantPurchase(string transactionId)
+    /// <summary>
+    /// Grants a recorded, ungranted transaction's good once the backend has taken the transaction (which gives
+    /// a day pack its daily gifts), then marks it; <paramref name="granted"/> runs after. A backend that does
+    /// not answer leaves it recorded for the next load. False when there is nothing to grant.
+    /// </summary>
+    public bool GrantPurchase(string transactionId, Action? granted = null)
     {
         var entry = _userPurchase.lstPurchase.Find(p => p.TransactionId == transactionId);
-        if (entry is null || entry.Granted) return false;
+        if (entry is null || entry.Granted || !_grantsUnderWay.Add(transactionId)) return false;
+        int generation = _loadGeneration;
+        var request = new RecordStorePurchaseRequest { ProductCode = entry.ProductCode, TransactionId = transactionId };
+        BackendApi.Client.RecordStorePurchase(request,
+            _ =>
+            {
+                if (generation != _loadGeneration) return;
+                _grantsUnderWay.Remove(transactionId);
+                if (entry.Granted) return;
+                GrantRecorded(entry);
+                granted?.Invoke();
+            },
+            e =>
+            {
+                if (generation == _loadGeneration) _grantsUnderWay.Remove(transactionId);
+                Log.Error($"CommonData - GrantPurchase - {e.Report}; {entry.ProductCode} ({transactionId}) is granted at the next load");
+            });
+        return true;
+    }
+
+    void GrantRecorded(PurchaseEntry entry)
+    {
         var row = StoreGoods.FindRealMoneyGood(entry.ProductCode);
-        if (row is null) Log.Error($"CommonData - GrantPurchase - {entry.ProductCode} is not on sale; transaction {transactionId} grants nothing");
+        if (row is null) Log.Error($"CommonData - GrantPurchase - {entry.ProductCode} is not on sale; transaction {entry.TransactionId} grants nothing");
         else GrantStoreGood(row);
         entry.Granted = true;
         TrimGrantedPurchases();
         SaveUserPurchaseData();
-        return row is not null;
     }
 
-    /// <summary>Grants what a run that ended left recorded but ungranted; returns how many.</summary>
+    /// <summary>Grants what a run that ended left recorded but ungranted; returns how many grants were started.</summary>
     public int GrantUnfinishedPurchases()
     {
-        int granted = 0;
+        int started = 0;
         foreach (var entry in _userPurchase.lstPurchase.Where(p => !p.Granted).ToList())
         {
             Log.Info($"CommonData - the purchase {entry.ProductCode} ({entry.TransactionId}) of an earlier run is granted now");
-            if (GrantPurchase(entry.TransactionId)) granted++;
+            if (GrantPurchase(entry.TransactionId)) started++;
         }
-        return granted;
+        return started;
     }
 
     public void SaveUserPurchaseData() => Write(UserDataKeys.USER_PURCHASE, _userPurchase, isPublic: false);
 
-    public void LoadUserPurchaseData(Backend.GetUserDataResult result)
+    public void LoadUserPurchaseData(GetUserDataResult result)
     {
         if (TryReadStored(result, UserDataKeys.USER_PURCHASE, out PurchaseData? stored)) _userPurchase = stored;
     }

@@ -136,6 +136,7 @@ public sealed partial class CommonData : QMonoPersistSingleton<CommonData>, ICom
         _userDayPackData = new DayPackData();
         _userCouponData = new UserCouponData();
         _userPurchase = new PurchaseData();
+        _grantsUnderWay.Clear();
         _dicUserCharacter.Clear();
         ARENA_SCORE = 0;
         if (AvaterCharacterID.Length != s_avaterCharacterDefaults.Length) AvaterCharacterID = new int[s_avaterCharacterDefaults.Length];

@@ -8,7 +8,8 @@ namespace Quarnel.Common;
 /// <summary>
 /// The road of a real-money purchase: it starts the store's purchase under the good's store code and takes
 /// the store's answer whatever screen or popup is open. A completion is written to the player's ledger,
-/// granted by the product it names and then reported as PURCHASE_SUCCESS (product code, transaction id); a
+/// taken by the backend, granted by the product it names and then reported as PURCHASE_SUCCESS (product
+/// code, transaction id); a
 /// repeated completion or one for a product not on sale grants nothing. A refusal is PURCHASE_FAIL (product
 /// code, no transaction). The store holds the game's input while its purchase runs.
 /// </summary>
@@ -65,8 +66,7 @@ public sealed class PurchaseMgr : QSingleton<PurchaseMgr>
             Log.Warning($"PurchaseMgr - transaction {receipt.TransactionId} was already taken; it is not granted again");
             return;
         }
-        data.GrantPurchase(receipt.TransactionId);
-        Send(SceneMsgID.PURCHASE_SUCCESS, receipt.ProductCode, receipt.TransactionId);
+        data.GrantPurchase(receipt.TransactionId, () => Send(SceneMsgID.PURCHASE_SUCCESS, receipt.ProductCode, receipt.TransactionId));
     }
 
     void OnFailed(string productCode, string reason)

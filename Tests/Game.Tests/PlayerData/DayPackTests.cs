@@ -12,10 +12,16 @@ public class DayPackTests
     static PlayerDataHost BoughtBasePack(int count, DateTime end, DateTime clock)
     {
         var h = new PlayerDataHost(clock);
+        BoughtOnBackend(h, "quarnel.daypack.basic");
         h.Store(UserDataKeys.USER_DAYPACK, $"{{\"Year\":{end.Year},\"Month\":{end.Month},\"Day\":{end.Day},\"Count\":{count}}}");
         h.Load();
         return h;
     }
+
+    /// <summary>The backend owes a pack's daily gifts only for a pack whose purchase it has taken.</summary>
+    static void BoughtOnBackend(PlayerDataHost h, string product) =>
+        h.Await<Backend.RecordStorePurchaseResult>((ok, err) => h.Client.RecordStorePurchase(
+            new Backend.RecordStorePurchaseRequest { ProductCode = product, TransactionId = "T-" + product }, ok, err));
 
     static void CheckAt(PlayerDataHost h, DateTime server)
     {
@@ -110,6 +116,7 @@ public class DayPackTests
     {
         var end = new DateTime(2026, 4, 1);
         using var h = new PlayerDataHost(Server(3, 4, 15));
+        BoughtOnBackend(h, "quarnel.daypack.premium");
         h.Store(UserDataKeys.USER_DAYPACK, $"{{\"VIP_Year\":{end.Year},\"VIP_Month\":{end.Month},\"VIP_Day\":{end.Day},\"VIP_Count\":1}}");
         h.Load();
         CheckAt(h, Server(3, 5, 10));

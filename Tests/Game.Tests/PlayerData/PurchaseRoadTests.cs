@@ -31,6 +31,13 @@ public class PurchaseRoadTests
         {
             Assert.True(PurchaseMgr.Instance.Buy(StoreGoods.FindRealMoneyGood(code)));
             H.StepUntil(() => Store.PendingCount == 0);
+            Settle();
+        }
+
+        /// <summary>The backend has taken what was sent and the writes that followed have landed.</summary>
+        public void Settle()
+        {
+            H.Flush();
             H.Settle();
             H.Flush();
         }
@@ -93,8 +100,7 @@ public class PurchaseRoadTests
         var receipt = new PurchaseReceipt(RubyGood, "T-TWICE");
         PurchaseMgr.Instance.OnCompleted(receipt);
         PurchaseMgr.Instance.OnCompleted(receipt);
-        r.H.Settle();
-        r.H.Flush();
+        r.Settle();
 
         Assert.Equal(550, r.H.RubyOnBackend());
         Assert.Single(r.Data.UserPurchase.lstPurchase);
@@ -151,13 +157,13 @@ public class PurchaseRoadTests
         Assert.Equal(0, r.H.RubyOnBackend());
 
         r.H.Load();   // the next start
-        r.H.Flush();
+        r.Settle();
         Assert.Equal(100000, r.Data.GetUserGold);
         Assert.Equal(500, r.H.RubyOnBackend());
         Assert.Contains("\"Granted\":true", r.H.Stored(UserDataKeys.USER_PURCHASE));
 
         r.H.Load();   // and the one after grants nothing more
-        r.H.Flush();
+        r.Settle();
         Assert.Equal(100000, r.Data.GetUserGold);
         Assert.Equal(500, r.H.RubyOnBackend());
         Assert.Single(r.Data.GetUserBuff._lstBuff);
