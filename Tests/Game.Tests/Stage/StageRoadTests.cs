@@ -1,13 +1,10 @@
-using System.Numerics;
 using Engine;
 using Game.Tests.Flow;
-using Microsoft.Data.Sqlite;
 using Quarnel.Actor.GameActor;
 using Quarnel.Common;
 using Quarnel.GameEvent;
 using Quarnel.GameMode;
 using Quarnel.Scene;
-using Services;
 using Xunit;
 
 namespace Game.Tests.Stage;
@@ -21,41 +18,14 @@ public class StageRoadTests
 {
     const int Fps = 60;
 
-    static void ToStartButton(FlowHost flow, ScreenDriver screen)
-    {
-        ContentServerFolder.Build(Path.Combine(flow.DataDir, "cdn"));
-        flow.Boot();
-        flow.Host.Tap(new Vector2(640, 360));
-        Assert.False(MoviePlayer.Instance.IsPlaying);
-        Assert.True(flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.INTRO, 600));
-        screen.Tap("btn_Check0");
-        screen.Tap("btn_Check1");
-        screen.Tap("btn_Term");
-        screen.Tap("btn_Guest");
-        screen.TypeInto("NickNameInput", "용사");
-        screen.Tap("btn_NickName");
-        screen.Tap("btn_Yes");
-    }
-
-    /// <summary>The stage record as the backend's database holds it for the signed-in player.</summary>
-    static string StoredStageRecord(FlowHost flow)
-    {
-        Assert.True(flow.Until(() => CommonData.Instance.SavesIdle, 600), "the player's writes never finished");
-        using var db = new SqliteConnection($"Data Source={DataPaths.BackendDatabase};Mode=ReadOnly;Pooling=False");
-        db.Open();
-        using var query = db.CreateCommand();
-        query.CommandText = "SELECT value FROM user_data WHERE account_id = $account AND key = $key";
-        query.Parameters.AddWithValue("$account", CommonData.Instance.ACCOUNT_ID);
-        query.Parameters.AddWithValue("$key", UserDataKeys.USER_STAGE);
-        return query.ExecuteScalar() as string ?? "";
-    }
+    static string StoredStageRecord(FlowHost flow) => TitleRoad.StoredRecords(flow).GetValueOrDefault(UserDataKeys.USER_STAGE, "");
 
     [Fact]
     public void From_the_start_button_the_party_clears_a_wave_fills_the_gauge_kills_the_boss_and_the_next_stage_is_stored()
     {
         using var flow = new FlowHost();
         var screen = new ScreenDriver(flow);
-        ToStartButton(flow, screen);
+        TitleRoad.ToStartButton(flow, screen);
         screen.Tap("btn_Touch", 6000);
         Assert.True(flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME, 900), "the stage did not load");
         var game = InGameMgr.Instance;

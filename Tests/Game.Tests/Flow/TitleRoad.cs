@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+using Microsoft.Data.Sqlite;
+using Quarnel.Common;
+using Quarnel.Scene;
+using Services;
+using Xunit;
+
+namespace Game.Tests.Flow;
+
+/// <summary>A new player's road through the title's own buttons, and the player's rows as the backend's database holds them.</summary>
+static class TitleRoad
+{
+    /// <summary>Logo, both terms, guest sign-in, a nickname and the download: the start button is next.</summary>
+    public static void ToStartButton(FlowHost flow, ScreenDriver screen)
+    {
+        ContentServerFolder.Build(Path.Combine(flow.DataDir, "cdn"));
+        flow.Boot();
+        flow.Host.Tap(new Vector2(640, 360));
+        Assert.False(MoviePlayer.Instance.IsPlaying);
+        Assert.True(flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.INTRO, 600));
+        screen.Tap("btn_Check0");
+        screen.Tap("btn_Check1");
+        screen.Tap("btn_Term");
+        screen.Tap("btn_Guest");
+        screen.TypeInto("NickNameInput", "용사");
+        screen.Tap("btn_NickName");
+        screen.Tap("btn_Yes");
+    }
+
+    /// <summary>Every record of the signed-in player, by key, once the player's writes have all been answered.</summary>
+    public static Dictionary<string, string> StoredRecords(FlowHost flow)
+    {
+        Assert.True(flow.Until(() => CommonData.Instance.SavesIdle, 600), "the player's writes never finished");
+        return StoredRecords(CommonData.Instance.ACCOUNT_ID);
+    }
+
+    /// <summary>Every record of that account as the database holds it now.</summary>
+    public static Dictionary<string, string> StoredRecords(string account)
+    {
+        using var db = new SqliteConnection($"Data Source={DataPaths.BackendDatabase};Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var query = db.CreateCommand();
+        query.CommandText = "SELECT key, value FROM user_data WHERE account_id = $account";
+        query.Parameters.AddWithValue("$account", account);
+        using var rows = query.ExecuteReader();
+        var records = new Dictionary<string, string>(StringComparer.Ordinal);
+        while (rows.Read()) records[rows.GetString(0)] = rows.GetString(1);
+        return records;
+    }
+}
