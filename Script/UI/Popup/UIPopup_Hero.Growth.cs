@@ -15,6 +15,8 @@ public sealed partial class UIPopup_Hero
 
     // A hold that has repeated owns its press: the click the toolkit reports on release is not one more level-up.
     bool _repeatedThisPress;
+    // A won ruby roll waits for the backend; until it answers the level is the old one, and so would be the next price.
+    bool _rubyPending;
 
     void HookLevelUp(string name)
     {
@@ -59,6 +61,7 @@ public sealed partial class UIPopup_Hero
     /// <summary>One level-up on the current tab; every refusal answers with the FAIL toast and charges nothing.</summary>
     public void LevelUp()
     {
+        if (_rubyPending) return;
         switch ((CATEGORY)SelectCategory)
         {
             case CATEGORY.JOB: JobLevelUp(); break;
@@ -146,11 +149,13 @@ public sealed partial class UIPopup_Hero
         bool paying = won
             ? data.ConsumeRuby(price, () => RubyConfirmed(raise), RubyRefused)
             : data.ConsumeRuby(price);
+        _rubyPending = paying && won;
         if (!paying || !won) FailPath();
     }
 
     void RubyConfirmed(Func<bool> raise)
     {
+        _rubyPending = false;
         if (!raise())
         {
             if (IsOpen) FailPath();
@@ -162,6 +167,7 @@ public sealed partial class UIPopup_Hero
 
     void RubyRefused()
     {
+        _rubyPending = false;
         if (IsOpen) FailPath();
     }
 

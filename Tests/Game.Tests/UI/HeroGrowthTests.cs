@@ -103,6 +103,30 @@ public class HeroGrowthTests
     }
 
     [Fact]
+    public void A_second_level_up_waits_while_a_ruby_payment_is_unanswered()
+    {
+        using var h = new HeroPopupHost();
+        var backend = new RubyBackend(h);
+        backend.Give(200);
+        var job = h.Hero(0).lstJob[0];
+        job.JobLevel = 10;
+        h.Data.USER_GOLD = 1_000_000;
+        double gold = h.Data.GetUserGold;
+        var popup = h.Open();
+        popup.LevelUpButtonClick();
+        // Still level 10 here: a second ruby price would be charged for the gold-priced level 11.
+        popup.LevelUpButtonClick();
+        Assert.Equal(150, h.Data.GetUserRuby);
+        backend.Flush();
+        Assert.Equal(11, job.JobLevel);
+        Assert.Equal(150, backend.OnServer());
+        popup.LevelUpButtonClick();
+        Assert.Equal(12, job.JobLevel);
+        Assert.Equal(150, h.Data.GetUserRuby);
+        Assert.Equal(gold - JobPrice(KnightJob, 11), h.Data.GetUserGold);
+    }
+
+    [Fact]
     public void A_refused_ruby_payment_changes_nothing()
     {
         using var h = new HeroPopupHost();
