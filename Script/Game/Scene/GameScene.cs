@@ -104,6 +104,10 @@ public sealed partial class GameScene : Scene, InputEventCallBack, InputDevelope
     public override void OnUnLoad()
     {
         base.OnUnLoad();
+        // The follow camera goes dark with the stage: it is tagged the main camera, and the next scene's level
+        // brings its own (the next battle shows the rig again when it takes its leader).
+        var rig = CameraMgr.HasInstance ? CameraMgr.Instance.GetIngameCameraOBJ() : null;
+        if (rig.Alive()) rig.SetActive(false);
         WorldMgr.Instance.Terminate();
         // The stage's actors go with the stage; the loading scene starts their managers again.
         if (MonsterMgr.HasInstance) MonsterMgr.Instance.Terminate();

@@ -50,6 +50,22 @@ public class StageCameraTests
     }
 
     [Fact]
+    public void The_follow_camera_goes_dark_when_the_stage_is_left_and_comes_back_with_the_next_one()
+    {
+        using var stage = new StageHost(openWorlds: 1);
+        var rig = Cameras.GetIngameCameraOBJ()!;
+        Assert.True(GameScene.WorldChange(StageHost.FirstWorld + 1));
+        Assert.True(stage.Flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.LOADING, 10));
+        Assert.False(rig.activeSelf);
+        Assert.NotSame(Cameras.RigCamera, Camera.main);
+
+        Assert.True(stage.Flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME, 600));
+        Assert.True(rig.activeSelf);
+        Assert.Same(Cameras.RigCamera, Camera.main);
+        Assert.Same(stage.Scene.Party[0], Cameras.GetActiveCamera()!.Owner);
+    }
+
+    [Fact]
     public void The_stick_and_the_camera_turn_reach_the_controlled_hero_through_the_touch_command()
     {
         using var stage = new StageHost();
