@@ -57,7 +57,8 @@ public sealed partial class CommonData
     public void SaveUserArenaData()
     {
         _userArena.BATTLE_COUNT = battleCount;
-        Write(UserDataKeys.ARENA_DATA, _userArena, isPublic: false);
+        // The new week's record is written public; every later save keeps that one visibility.
+        Write(UserDataKeys.ARENA_DATA, _userArena, isPublic: true);
     }
 
     public void saveDeviceData()

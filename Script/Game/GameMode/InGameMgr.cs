@@ -152,6 +152,7 @@ public sealed partial class InGameMgr : QMonoPersistSingleton<InGameMgr>, ICommo
             Log.Error("InGameMgr - SetArenaStart - GameMode Setting fail");
             return false;
         }
+        CommonData.Instance.StartWorldSceneName = ArenaSceneName;
         _activeMode = gameMode;
         _curGameMode = GAME_MODE.PVP;
         m_szStartWorldSceneName = ArenaSceneName;

@@ -103,7 +103,7 @@ public class SaveTests
     }
 
     [Fact]
-    public void PublicKeysAreTheHeroesArtifactsAndBuffs()
+    public void PublicKeysAreTheHeroesArtifactsBuffsAndTheArenaRecord()
     {
         using var h = new PlayerDataHost();
         h.Load();
@@ -123,7 +123,7 @@ public class SaveTests
             [UserDataKeys.USER_BUFF] = Backend.UserDataPermission.Public,
             [UserDataKeys.USER_DAYPACK] = Backend.UserDataPermission.Private,
             [UserDataKeys.USER_COUPON] = Backend.UserDataPermission.Private,
-            [UserDataKeys.ARENA_DATA] = Backend.UserDataPermission.Private,
+            [UserDataKeys.ARENA_DATA] = Backend.UserDataPermission.Public,
         };
         Assert.All(expected, e => Assert.Equal(e.Value, stored[e.Key].Permission));
         Assert.Equal("{\"ResetTick\":0,\"TicketTime\":0,\"BATTLE_COUNT\":7,\"Win\":0,\"Lose\":0,\"Grade\":0,\"GradeGift\":0}", stored[UserDataKeys.ARENA_DATA].Value);
