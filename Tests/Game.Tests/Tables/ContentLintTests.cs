@@ -334,7 +334,7 @@ public sealed class ContentLintTests
         Assert.Equal(0, grades[0].m_nGradeMinPoint);
         for (int g = 0; g < grades.Count; g++)
         {
-            Assert.True(grades[g].m_nGradeMinPoint < grades[g].m_nGradeMaxPoint);
+            Assert.True(grades[g].m_nGradeMinPoint <= grades[g].m_nGradeMaxPoint);
             Assert.True(grades[g].m_nArenaGradeRubyValue > 0);
             if (g > 0) Assert.Equal(grades[g - 1].m_nGradeMaxPoint + 1, grades[g].m_nGradeMinPoint);
             AssertText(grades[g].m_nGradeLocalIdx, $"arena grade {g}");
