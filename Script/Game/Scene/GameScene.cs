@@ -88,7 +88,7 @@ public sealed partial class GameScene : Scene, InputEventCallBack, InputDevelope
     /// The follow camera draws the stage, so the level's own camera goes dark; its sky colour stays the
     /// stage's backdrop, carried over to the follow camera.
     /// </summary>
-    static void HideLevelCamera(GameObject? levelCamera)
+    internal static void HideLevelCamera(GameObject? levelCamera)
     {
         if (!levelCamera.Alive()) return;
         var own = levelCamera.GetComponent<Camera>();
@@ -216,7 +216,7 @@ public sealed partial class GameScene : Scene, InputEventCallBack, InputDevelope
     /// The follow camera takes the leader, looking the way its slot point faces, tipped as the level's start
     /// point is tipped (the formation itself stays upright).
     /// </summary>
-    static void FollowLeader(MyAvatar leader, Quaternion facing)
+    internal static void FollowLeader(MyAvatar leader, Quaternion facing)
     {
         if (!CameraMgr.HasInstance) return;
         var cameras = CameraMgr.Instance;

@@ -4,7 +4,6 @@ using Quarnel.Actor;
 using Quarnel.Actor.GameActor;
 using Quarnel.Common;
 using Quarnel.GameMode;
-using Quarnel.OLCamera;
 using Quarnel.World;
 
 namespace Quarnel.Scene;
@@ -90,13 +89,7 @@ public sealed partial class PvpScene
             var point = StandOn(hero, region, start, n);
             if (n != 0 || point is null) continue;
             hero.IsPlayCharacter = true;
-            if (CameraMgr.HasInstance)
-            {
-                var camera = CameraMgr.Instance;
-                camera.SetActiveCamera(eCameraType.IN_GAME, hero);
-                var euler = point.transform.eulerAngles;
-                camera.SetCameraHorizental(euler.Y, euler.X);
-            }
+            GameScene.FollowLeader(hero, point.transform.rotation);
             var root = hero.RootTransform;
             if (root is null) continue;
             region.PIVOT?.transform.SetParent(root, true);

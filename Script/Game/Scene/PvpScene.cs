@@ -46,11 +46,13 @@ public sealed partial class PvpScene : Scene, InputEventCallBack
         if (InputMgr.HasInstance)
         {
             InputMgr.Instance.ChangeInputState(SceneID.GAME);
-            InputMgr.Instance.GetCurrentInput()?.SetEventCallBack(this);
+            InputMgr.Instance.inputCommand?.SetEventCallBack(this);
+            // The arena has no developer keys; the story's hook must not reach this scene.
+            InputMgr.Instance.SetDevInputCallback(null);
         }
         var game = InGameMgr.Instance;
         game._worldCamera = GameObject.Find(GameScene.LevelCameraName);
-        if (game._worldCamera.Alive()) game._worldCamera!.SetActive(false);
+        GameScene.HideLevelCamera(game._worldCamera);
         BattleLevel.Prepare();
 
         _Avatar = new List<MyAvatar>();
