@@ -35,4 +35,15 @@ public static class ArenaWeek
         if (due >= MaxTickets - tickets) return (MaxTickets, 0);
         return (tickets + (int)due, ticketTime + due * TicketInterval.Ticks);
     }
+
+    /// <summary>
+    /// An equal draw among the <paramref name="count"/> entries other than the player's own at <paramref name="mine"/>
+    /// (any entry when the player is not among them); <paramref name="range"/> draws from a half-open range.
+    /// </summary>
+    public static int OpponentSlot(int count, int mine, Func<int, int, int> range)
+    {
+        if (mine < 0 || mine >= count) return range(0, count);
+        int r = range(0, count - 1);
+        return r == mine ? count - 1 : r;
+    }
 }

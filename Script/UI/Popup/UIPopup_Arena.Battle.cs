@@ -49,13 +49,7 @@ public sealed partial class UIPopup_Arena
         if (ArenaWeek.IsLocked(CommonData.Instance.GetNowTime())) return null;
         int count = lstAroundRanking.Count;
         if (count < 2) return null;
-        int r;
-        if (MylstNum >= 0 && MylstNum < count)
-        {
-            r = Engine.Random.Range(0, count - 1);
-            if (r == MylstNum) r = count - 1;
-        }
-        else r = Engine.Random.Range(0, count);
+        int r = ArenaWeek.OpponentSlot(count, MylstNum, Engine.Random.Range);
         var entry = lstAroundRanking[r];
         var row = r < lstListItems.Count ? lstListItems[r].cmp : null;
         if (row is null || !row.DataSuccess || !ReferenceEquals(row.eData, entry) || entry.Id == CommonData.Instance.ACCOUNT_ID) return null;

@@ -1,4 +1,5 @@
 using Backend;
+using Game.Tests.Flow;
 using Game.Tests.Stage;
 using Quarnel.Actor.GameActor;
 using Quarnel.Common;
@@ -12,9 +13,14 @@ namespace Game.Tests.Arena;
 /// <summary>The whole game on the headless host in a story stage, with the backend's computer-made opponents at hand.</summary>
 sealed class ArenaHost : IDisposable
 {
-    public ArenaHost() => Stage = new StageHost();
+    public ArenaHost()
+    {
+        Stage = new StageHost();
+        Driver = new ScreenDriver(Stage.Flow);
+    }
 
     public StageHost Stage { get; }
+    public ScreenDriver Driver { get; }
     public CommonData Player => CommonData.Instance;
     public InGameMgr Game => InGameMgr.Instance;
 
@@ -37,6 +43,7 @@ sealed class ArenaHost : IDisposable
             int job = grade <= 12 ? new[] { 100001000, 100003000, 100004000 }[type] + grade : 100000008 + type * 6 + (grade - 13);
             hero.lstJob[hero.SelectJob].JobId = job;
             hero.lstJob[hero.SelectJob].JobLevel = 30;
+            Player.AvaterCharacterID[type] = job;
         }
     }
 
@@ -55,6 +62,21 @@ sealed class ArenaHost : IDisposable
         Assert.True(game.EnemyChareacterSetting());
         Assert.True(game.SetArenaStart());
         Assert.True(Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.PVP, 600), "the arena battle never loaded");
+    }
+
+    public UIPopup_Arena? Lobby => UIMgr.Instance.PeekExistPopup("UIPopup_Arena") as UIPopup_Arena;
+
+    /// <summary>Opens the lobby from the stage screen's contents menu and waits until every row around the player has answered.</summary>
+    public UIPopup_Arena OpenLobby()
+    {
+        Driver.Tap("btn_Contents");
+        // The menu page grows open first.
+        Step(30);
+        Driver.Tap("btn_Arena");
+        Assert.True(Until(() => Lobby is { DataInit: true } l && l.lstAroundRanking.Count > 0
+            && l.lstListItems.Take(l.lstAroundRanking.Count).All(r => r.cmp!.DataSuccess || r.cmp.txt_result!.text == UIListItem_Arena.FailText), 6000),
+            $"the lobby never loaded: open {Lobby is not null}, record {Lobby?.DataInit}, around {Lobby?.lstAroundRanking.Count}, rows {string.Join(",", Lobby?.lstListItems.Select(r => r.cmp?.txt_result?.text) ?? Array.Empty<string>())}");
+        return Lobby!;
     }
 
     /// <summary>The player's value of a statistic as the backend holds it now.</summary>
