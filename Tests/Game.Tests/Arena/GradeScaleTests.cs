@@ -12,8 +12,9 @@ public class GradeScaleTests
     [Fact]
     public void Every_grade_range_edge_has_the_grade_of_the_fixed_scale()
     {
+        using var host = new Game.Tests.UI.UIHost();
         ShippedTables.Load();
-        var ui = UIMgr.Instance;
+        var ui = Game.Tests.UI.UIHost.Mgr;
         for (int grade = 0; grade <= (int)SYSTEM_DATA.MAX_ARENA_GRADE; grade++)
         {
             var row = QTableHelper.GetArenaTable((int)TABLE_IDX.ARENA_TABLE + grade)!;
