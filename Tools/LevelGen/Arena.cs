@@ -11,8 +11,9 @@ namespace LevelGen;
 static class Arena
 {
     public const string Name = "PvP_level01";
-    const float FloorRadius = 15f, WallRadius = 16.2f;
-    const int WallPieces = 32;
+    // Wide enough that the follow camera behind the party's leader stays inside the ring.
+    const float FloorRadius = 23f, WallRadius = 24.2f;
+    const int WallPieces = 44;
     const string Sand = "#C8A674", SandRing = "#B08C5C", Stone = "#8C8278", StoneDark = "#5E564E", Trim = "#B8A58A";
     const string Blue = "#3C78D8", Red = "#D8453C", Gold = "#E8C060";
 
@@ -59,19 +60,19 @@ static class Arena
         }
 
         // Columns with torches between them, and banners in the teams' colours on the two sides.
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 16; i++)
         {
-            float a = 15 + i * 30;
+            float a = 11.25f + i * 22.5f;
             var column = Field.Place($"Column{i:00}", "Ruins", "column", Around(WallRadius + 0.9f, a, 0), -a, 1.05f);
             root.Add(column);
-            root.Add(Field.Place($"Torch{i:00}", "Castle", "torch", Around(WallRadius - 0.9f, a + 15, 0), -a, 1f));
+            root.Add(Field.Place($"Torch{i:00}", "Castle", "torch", Around(WallRadius - 0.9f, a + 11.25f, 0), -a, 1f));
         }
+        // On the two long sides only, so neither team's camera looks through one.
         for (int i = 0; i < 5; i++)
         {
-            float a = 150 + i * 15;
-            // The party's blue behind its own mark (-z), the opponent's red behind the other.
-            Banner(root, $"BannerBlue{i}", Around(WallRadius + 0.2f, a, 0), -a, Blue);
-            Banner(root, $"BannerRed{i}", Around(WallRadius + 0.2f, a + 180, 0), -(a + 180), Red);
+            float a = 60 + i * 15;
+            Banner(root, $"BannerBlue{i}", Around(WallRadius + 0.2f, a + 180, 0), -(a + 180), Blue);
+            Banner(root, $"BannerRed{i}", Around(WallRadius + 0.2f, a, 0), -a, Red);
         }
 
         // Tiered stands rise round the wall; a crowd of coloured figures sits on them.
@@ -80,7 +81,7 @@ static class Arena
         for (int tier = 0; tier < 4; tier++)
         {
             float r = WallRadius + 2.4f + tier * 2.2f, h = 1.2f + tier * 1.3f;
-            int steps = 36 + tier * 6;
+            int steps = 48 + tier * 6;
             float width = 2 * MathF.PI * r / steps + 0.25f;
             for (int i = 0; i < steps; i++)
             {
@@ -97,13 +98,13 @@ static class Arena
         }
         // The outer wall behind the top tier, with arches, closes the bowl.
         const float outer = WallRadius + 11.6f;
-        for (int i = 0; i < 48; i++)
+        for (int i = 0; i < 60; i++)
         {
-            float a = i * 7.5f;
-            float w = 2 * MathF.PI * outer / 48 + 0.2f;
+            float a = i * 6f;
+            float w = 2 * MathF.PI * outer / 60 + 0.2f;
             var wall = root.Part($"Outer{i:00}", "Cube", Around(outer, a, 3.8f), new Vector3(w, 7.6f, 1.2f), i % 2 == 0 ? StoneDark : Stone, new Vector3(0, -a, 0));
             if (i % 2 == 0) wall.Part("Arch", "Cube", new Vector3(0, 0.1f, -0.55f), new Vector3(0.5f, 0.35f, 0.2f), "#3A342E");
-            if (i % 6 == 0) Banner(root, $"OuterBanner{i / 6}", Around(outer - 0.8f, a, 4.4f), -a, a > 90 && a < 270 ? Blue : Red);
+            if (i % 5 == 0) Banner(root, $"OuterBanner{i / 5}", Around(outer - 0.8f, a, 4.4f), -a, a > 90 && a < 270 ? Blue : Red);
         }
 
         return new JsonObject

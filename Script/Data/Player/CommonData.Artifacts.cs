@@ -40,23 +40,7 @@ public sealed partial class CommonData
     public void ArtifactStatSetting()
     {
         ArtifactDataReset();
-        var s = _artifactStatData;
-        foreach (var owned in _userArtifactData.lst)
-        {
-            var row = QTableHelper.GetArtifactTable(owned.ID);
-            if (row is null) continue;
-            int level = owned.Level;
-            s.GoldDrop += row.m_fGoldAmountPer * level;
-            s.Att += row.m_fAttackPer * level;
-            s.HP += row.m_fHPPer * level;
-            s.CriD += row.m_fCriDPer * level;
-            s.SecondAD += row.m_fSecondADPer * level;
-            s.ThirdAD += row.m_fThirdADPer * level;
-            s.MonsterHP += row.m_fMonHPDownPer * level;
-            s.BossHP += row.m_fBossHPDownPer * level;
-            s.ItemDrop += row.m_fItemDropPer * level;
-            s.LoginGold += row.m_fReconnectGoldPer * level;
-        }
+        BonusSums.AddArtifacts(_artifactStatData, _userArtifactData.lst);
     }
 
     public void BuffDataInit()
@@ -65,27 +49,10 @@ public sealed partial class CommonData
         _buffStatData.Att = _buffStatData.HP = _buffStatData.GoldDrop = 0;
     }
 
-    // Result types of a growth package's store row.
-    const int BuffAttack = 10, BuffHp = 11, BuffGoldDrop = 12;
-
     public void BuffStatSetting()
     {
         BuffDataInit();
-        foreach (int storeRow in _userBuffData._lstBuff)
-        {
-            var row = QTableHelper.GetStoreTable(storeRow);
-            if (row is null) continue;
-            int n = Math.Min(row.m_nResultTableType.Length, row.m_nResultValue.Length);
-            for (int i = 0; i < n; i++)
-            {
-                switch (row.m_nResultTableType[i])
-                {
-                    case BuffAttack: _buffStatData.Att += row.m_nResultValue[i]; break;
-                    case BuffHp: _buffStatData.HP += row.m_nResultValue[i]; break;
-                    case BuffGoldDrop: _buffStatData.GoldDrop += row.m_nResultValue[i]; break;
-                }
-            }
-        }
+        BonusSums.AddBuffs(_buffStatData, _userBuffData._lstBuff);
     }
 
     /// <summary>The party's gold-drop rate: each hero's selected job and its level's bonus (float arithmetic).</summary>

@@ -2,15 +2,12 @@ using Engine;
 using Quarnel.Actor.GameActor;
 using Quarnel.Common;
 using Quarnel.Resource;
-using Quarnel.Table;
 
 namespace Quarnel.GameMode;
 
 // The arena opponent the lobby chose: its records, its bonus sums, its hero ids and its formation.
 public sealed partial class InGameMgr
 {
-    const int BuffAttack = 10, BuffHp = 11, BuffGoldDrop = 12;
-
     ArtifactStatData _enemyArtifactStatData = new();
     BuffStatData _enemyBuffStatData = new();
     ArenaEnemyInfo? _enemyData;
@@ -25,53 +22,18 @@ public sealed partial class InGameMgr
     public ArtifactStatData ENEMY_ARTIFACT_STAT_DATA => _enemyArtifactStatData;
     public BuffStatData ENEMY_BUFF_STAT_DATA => _enemyBuffStatData;
 
-    /// <summary>The opponent's artifact percentages times their levels; rows that do not exist add nothing.</summary>
+    /// <summary>The opponent's artifact percentages times their levels, from zero; rows that do not exist add nothing.</summary>
     public void ArtifactStatSetting()
     {
-        var sum = _enemyArtifactStatData = new ArtifactStatData();
-        var list = _enemyArtifactData?.lst;
-        if (list is null) return;
-        foreach (var entry in list)
-        {
-            if (entry is null) continue;
-            var row = QTableHelper.GetArtifactTable(entry.ID);
-            if (row is null) continue;
-            int level = entry.Level;
-            sum.GoldDrop += row.m_fGoldAmountPer * level;
-            sum.Att += row.m_fAttackPer * level;
-            sum.HP += row.m_fHPPer * level;
-            sum.CriD += row.m_fCriDPer * level;
-            sum.SecondAD += row.m_fSecondADPer * level;
-            sum.ThirdAD += row.m_fThirdADPer * level;
-            sum.MonsterHP += row.m_fMonHPDownPer * level;
-            sum.BossHP += row.m_fBossHPDownPer * level;
-            sum.ItemDrop += row.m_fItemDropPer * level;
-            sum.LoginGold += row.m_fReconnectGoldPer * level;
-        }
+        _enemyArtifactStatData = new ArtifactStatData();
+        if (_enemyArtifactData?.lst is { } list) BonusSums.AddArtifacts(_enemyArtifactStatData, list);
     }
 
-    /// <summary>The opponent's bought buffs: result types 10, 11 and 12 add to attack, hit points and gold drop.</summary>
+    /// <summary>The opponent's bought buffs, from zero: result types 10, 11 and 12 add to attack, hit points and gold drop.</summary>
     public void BuffStatSetting()
     {
-        var sum = _enemyBuffStatData = new BuffStatData();
-        var list = _enemyBuffData?.lstBuff;
-        if (list is null) return;
-        foreach (int id in list)
-        {
-            var row = QTableHelper.GetStoreTable(id);
-            if (row is null) continue;
-            int n = Math.Min(row.m_nResultTableType.Length, row.m_nResultValue.Length);
-            for (int i = 0; i < n; i++)
-            {
-                int value = row.m_nResultValue[i];
-                switch (row.m_nResultTableType[i])
-                {
-                    case BuffAttack: sum.Att += value; break;
-                    case BuffHp: sum.HP += value; break;
-                    case BuffGoldDrop: sum.GoldDrop += value; break;
-                }
-            }
-        }
+        _enemyBuffStatData = new BuffStatData();
+        if (_enemyBuffData?.lstBuff is { } list) BonusSums.AddBuffs(_enemyBuffStatData, list);
     }
 
     /// <summary>

@@ -51,6 +51,7 @@ public sealed partial class PvpScene
                 break;
             case SceneMsgID.BATTLE_START:
                 if (_noContest) break;
+                Log.Info("PvpScene - the battle starts against " + (game.ENEMY_USER_DATA?.NickName ?? ""));
                 game.IsAuto = true;
                 game.IsPlay = true;
                 if (players.Avatar is not null) players.AvaterReady(true);
@@ -95,6 +96,7 @@ public sealed partial class PvpScene
         if (_pvpResult != PVP_RESULT.NONE || _noContest) return;
         if (result is not (PVP_RESULT.WIN or PVP_RESULT.LOSE)) return;
         _pvpResult = result;
+        Log.Info("PvpScene - the battle ends: " + result);
         Display?.PVP_Result(result);
 
         var player = CommonData.Instance;

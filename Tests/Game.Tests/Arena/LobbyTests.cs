@@ -76,9 +76,10 @@ public class LobbyTests
         Assert.Equal(10, arena.Player.BATTLE_COUNT);
         Assert.Equal(ArenaWeek.NextReset(arena.Player.GetNowTime()).Ticks, record.ResetTick, TimeSpan.TicksPerSecond);
         Assert.Equal("10/10", arena.Driver.Label("txt_Count"));
+        Assert.True(arena.Until(() => arena.Player.SavesIdle, 600));
         Dictionary<string, UserDataRecord>? data = null;
         BackendApi.Client.GetUserData(new GetUserDataRequest(), r => data = r.Data);
-        Assert.True(arena.Until(() => data is not null && arena.Player.SavesIdle, 600));
+        Assert.True(arena.Until(() => data is not null, 600));
         Assert.Equal(UserDataPermission.Public, data![UserDataKeys.ARENA_DATA].Permission);
 
         arena.Driver.Tap("btn_Back");

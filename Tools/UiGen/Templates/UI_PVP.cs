@@ -30,7 +30,7 @@ public sealed class UI_PVP : IUiTemplate
 
     // Both teams across the top: emblem, name and the team's summed hit points, facing each other round "VS".
     static UiNode Top() => Node("Top").With(Anchor()).Add(Node("Panel").With(Panel(2)).Add(
-        Node("Band", 0, -46, S("panel_bg", 1180, 76, 0, color: "#0A0E18C8")),
+        Node("Band", 0, -46, S("panel_bg", 1200, 80, 0, color: "#0A0E18C8")),
         TeamBar("img_Avatar", "txt_UserID", "img_AvatarGrade", -330, true),
         TeamBar("img_Enemy", "txt_EnemyID", "img_EnemyGrade", 330, false),
         Node("Versus", 0, -46, Label("VS", 120, 60, 46, 5, "#FFD66BFF"))));
@@ -38,7 +38,7 @@ public sealed class UI_PVP : IUiTemplate
     static UiNode TeamBar(string bar, string name, string grade, float x, bool party)
     {
         float side = party ? 1 : -1;
-        return Node(bar, x, -46, S("white", 10, 10, 1, "Simple", "#00000000")).Add(
+        return Node(bar, x, -46, S("panel_bg", 520, 66, 1, color: party ? "#2A4A8AFF" : "#8A2A2AFF")).Add(
             Node(grade, -side * 200, 0, S("icon_arena_00", 68, 68, 4, "Simple")),
             Node(name, -side * 40, 18, Label("", 260, 28, 22, 4, party ? PartyBlue : EnemyRed, party ? "Left" : "Right")),
             Node("Progress Bar", side * 10, -14, S("gauge_bg", 330, 24, 2), Slider(1)).Add(
@@ -48,7 +48,8 @@ public sealed class UI_PVP : IUiTemplate
     // One team's column of hero panels under the top band; the table stacks them.
     static UiNode Side(string anchor, bool party)
     {
-        float x = party ? 170 : -170;
+        // The table lays its cells out rightwards from its own place.
+        float x = party ? 20 : -320;
         return Node(anchor).With(Anchor()).Add(Node("Panel").With(Panel(1)).Add(
             Node("Table", x, -190, Table(1, 0, 8)).Add(Enumerable.Range(0, 4).Select(n => HeroPanel(n, party)))));
     }
