@@ -4,6 +4,7 @@ using Quarnel.Common;
 using Quarnel.GameMode;
 using Quarnel.Scene;
 using Quarnel.Table;
+using Quarnel.UI;
 using Widgets;
 using Xunit;
 
@@ -55,6 +56,8 @@ public class PlayThroughTests
                 "the next world did not start");
             Assert.Equal(0, stage.curStageCount);
 
+            ShopsGachaAndHero(flow, screen);
+
             before = TitleRoad.StoredRecords(flow);
             account = CommonData.Instance.ACCOUNT_ID;
             Assert.Contains(UserDataKeys.USER_DATA, before.Keys);
@@ -96,6 +99,62 @@ public class PlayThroughTests
         {
             again.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Ruby bought in the base shop pays a ten-draw of the gacha, a growth pack is bought in the package shop,
+    /// and a hero's job is levelled up in the hero screen (the store stand-in completes each purchase): each opened by its button on the stage screen and
+    /// closed by its own.
+    /// </summary>
+    static void ShopsGachaAndHero(FlowHost flow, ScreenDriver screen)
+    {
+        var player = CommonData.Instance;
+        bool NoPopup() => UIMgr.Instance.PeekCurrentPopup() is null;
+
+        OpenFromMenu(flow, screen, "btn_Shop", "btn_BShop");
+        // 1,200 ruby: a ten-draw costs 900.
+        screen.Tap("btn_Ruby2");
+        screen.Tap("btn_ConfirmYes");
+        Assert.True(flow.Until(() => player.USER_RUBY >= 1200 && player.SavesIdle, 1200), $"the ruby never came: {player.USER_RUBY}");
+        screen.Tap("btn_ResultYes");
+        screen.Tap("btn_Back");
+        Assert.True(flow.Until(NoPopup, 120), "the base shop did not close");
+
+        int ruby = player.USER_RUBY;
+        OpenFromMenu(flow, screen, "btn_Contents", "btn_Gacha");
+        screen.Tap("btn_GachaType1");
+        Assert.True(flow.Until(() => UIMgr.Instance.PeekExistPopup("UIPopup_GachaResult") is UIPopup_GachaResult { RevealDone: true }, 1800), $"the ten-draw was never revealed (ruby {player.USER_RUBY} of {ruby}, top popup {UIMgr.Instance.PeekCurrentPopup()?.GetType().Name})");
+        Assert.True(player.USER_RUBY < ruby, "the ten-draw cost nothing");
+        screen.Tap("btn_Close");
+        screen.Tap("btn_Back");
+        Assert.True(flow.Until(NoPopup, 120), "the gacha did not close");
+
+        double gold = player.GetUserGold;
+        int rubyLeft = player.USER_RUBY;
+        OpenFromMenu(flow, screen, "btn_Shop", "btn_Package");
+        screen.Tap("btn_GrowthPack0");
+        screen.Tap("btn_ConfirmYes");
+        screen.Tap("btn_ResultYes", 1200);
+        Assert.True(player.GetUserGold > gold || player.USER_RUBY > rubyLeft, "the growth pack gave nothing");
+        screen.Tap("btn_Back");
+        Assert.True(flow.Until(NoPopup, 120), "the package shop did not close");
+
+        var hero = player.GetCharacterData(0)!;
+        int level = hero.lstJob[hero.SelectJob].JobLevel;
+        OpenFromMenu(flow, screen, "btn_Contents", "btn_Character");
+        screen.Tap("btn_LevelUpType0");
+        Assert.Equal(level + 1, hero.lstJob[hero.SelectJob].JobLevel);
+        screen.Tap("btn_Back");
+        Assert.True(flow.Until(NoPopup, 120), "the hero screen did not close");
+    }
+
+    /// <summary>Taps a button of a right-hand menu page, opening the page with its menu button first when it is not open.</summary>
+    static void OpenFromMenu(FlowHost flow, ScreenDriver screen, string menuButton, string button)
+    {
+        bool Open() => screen.Shown(button) is { } go && go.transform.lossyScale.X >= 0.99f;
+        if (!Open()) screen.Tap(menuButton);
+        Assert.True(flow.Until(Open, 120), $"{button}'s page did not open");
+        screen.Tap(button);
     }
 
     static bool OnScreen(ScreenDriver screen, string name)
