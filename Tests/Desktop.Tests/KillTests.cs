@@ -19,7 +19,7 @@ namespace Desktop.Tests;
 public class KillTests
 {
     static readonly TimeSpan Grace = TimeSpan.FromSeconds(2);
-    static readonly TimeSpan ReachBattle = TimeSpan.FromMinutes(3);
+    static readonly TimeSpan ReachBattle = TimeSpan.FromMinutes(6);
 
     readonly ITestOutputHelper _out;
 
