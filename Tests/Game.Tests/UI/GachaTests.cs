@@ -392,4 +392,40 @@ public class GachaTests
         h.Tap(gacha, "btn_Back");
         Assert.Null(h.Popup<UIPopup_Gacha>());
     }
+
+    [Theory]
+    [InlineData("btn_Job", 900000494)]
+    [InlineData("btn_Weapon", 900000495)]
+    [InlineData("btn_Artifact", 900000496)]
+    public void TheRatePanelShowsTheKindsRatesAndCloses(string tab, int text)
+    {
+        using var h = new ShopHost();
+        var gacha = OpenGacha(h);
+        var panel = gacha.FindControl("img_Gift")!.transform.parent!.gameObject;
+        Assert.False(panel.activeSelf);
+        h.Tap(gacha, tab);
+        h.Tap(gacha, "btn_GachaInfo");
+        Assert.True(panel.activeSelf);
+        Assert.Equal(UI_InGame.LocalText(text), gacha.GetLabelTxt("txt_Gift")!.text);
+        Assert.NotEqual("", gacha.GetLabelTxt("txt_Gift")!.text);
+        h.Tap(gacha, "btn_CloseGiftPopup");
+        Assert.False(panel.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("btn_Job", GACHA_IDX.JOB, "Shop_box01", true)]
+    [InlineData("btn_Weapon", GACHA_IDX.WEAPON, "Shop_box02", true)]
+    [InlineData("btn_Artifact", GACHA_IDX.ARTIFACT, "Shop_box03", false)]
+    public void EachTabShowsItsKindsPricesBoxAndInfo(string tab, GACHA_IDX kind, string box, bool hasInfo)
+    {
+        using var h = new ShopHost();
+        var gacha = OpenGacha(h);
+        h.Tap(gacha, tab);
+        var row = QTableHelper.GetStoreTable((int)kind)!;
+        Assert.Equal(kind, gacha.CurrentKind);
+        Assert.Equal($"루비 x{UIBase.FormatCount(row.m_nPriceRubyValue[1])}", gacha.GetLabelTxt("txt_Cost1")!.text);
+        Assert.Equal(box, gacha.GetSpriteImg("img_Box2")!.spriteName);
+        Assert.Equal(hasInfo, gacha.GetLabelTxt("txt_GachaInfo0")!.text.Length > 0);
+        Assert.Equal(Color.white, gacha.GetLabelTxt(tab.Replace("btn_", "txt_"))!.color);
+    }
 }

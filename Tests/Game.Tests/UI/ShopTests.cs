@@ -200,4 +200,36 @@ public class ShopTests
         h.Tap(shop, "btn_Back");
         Assert.Null(h.Popup<UIPopup_PackageShop>());
     }
+
+    [Fact]
+    public void APurchaseThatCompletesAfterTheShopClosedIsStillGrantedOnce()
+    {
+        using var h = new ShopHost();
+        var shop = OpenPackageShop(h);
+        h.Tap(shop, "btn_GrowthPack0");
+        h.Tap(shop, "btn_ConfirmYes");
+        shop.Close();
+        Assert.Null(h.Popup<UIPopup_PackageShop>());
+        Complete(h);
+        Assert.Single(ShopHost.Data.GetUserBuff._lstBuff);
+        Assert.Equal(500, h.RubyOnBackend());
+        var entry = Assert.Single(ShopHost.Data.UserPurchase.lstPurchase);
+        Assert.True(entry.Granted);
+    }
+
+    [Fact]
+    public void WithBothShopsOpenTheCompletionIsShownByTheBaseShopOnly()
+    {
+        using var h = new ShopHost();
+        var package = OpenPackageShop(h);
+        h.Tap(package, "btn_GrowthPack0");
+        h.Tap(package, "btn_ConfirmYes");
+        var baseShop = (UIPopup_BaseShop)ShopHost.Mgr.AddUIPopup("UIPopup_BaseShop")!;
+        baseShop.RubyBuy(0);
+        baseShop.ConfirmPopupClose();
+        Complete(h);
+        Assert.True(Shown(baseShop, "img_Result"));
+        Assert.False(Shown(package, "img_Result"));
+        Assert.Single(ShopHost.Data.GetUserBuff._lstBuff);   // granted by what the completion names
+    }
 }

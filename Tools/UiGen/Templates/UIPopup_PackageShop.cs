@@ -49,7 +49,7 @@ public sealed class UIPopup_PackageShop : IUiTemplate
             Buff($"HP{i + 1}", $"txt_Hp{i}", -14),
             Buff($"Gold{i + 1}", $"txt_GoldDrop{i}", -54),
             Reward("gold_icon", $"txt_GoldCount{i}", -40, -100, Style.Gold),
-            Reward("ruby_icon01", $"txt_RubyCount{i}", 72, -100, Style.Ruby),
+            Reward("ruby_icon01", $"txt_RubyCount{i}", 84, -100, Style.Ruby),
             ShopParts.Price($"txt_GrowthPackCost{i}", 0, -174, 200, 12),
             Node($"img_Block{i}", 0, 0, Sprite("shop_bg_4", 250, 440, 9, color: "#05030CB8")).Add(
                 Node("Lock", 0, 104, Tinted("icon_lock", 80, 80, 10, "Simple"))),
