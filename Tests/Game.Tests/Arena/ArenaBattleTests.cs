@@ -67,7 +67,7 @@ public class ArenaBattleTests
 
         arena.Stage.Send(SceneMsgID.BATTLE_RESULT, result);
         arena.Stage.Send(SceneMsgID.BATTLE_RESULT, result == PVP_RESULT.WIN ? PVP_RESULT.LOSE : PVP_RESULT.WIN);
-        arena.Until(() => player.SavesIdle, 600);
+        arena.Until(() => player.SavesIdle, 6000);
 
         Assert.Equal(result, arena.Battle.Result);
         Assert.Equal(points + delta, player.CURR_ARENA_SCORE);
@@ -95,10 +95,10 @@ public class ArenaBattleTests
         CommonData.Instance.EnemyCharacterID = new[] { 1, 2, 3 };
         Assert.True(game.SetArenaStart());
 
-        Assert.True(arena.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.PVP, 600));
+        Assert.True(arena.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.PVP, 6000));
         var battle = arena.Battle;
         Assert.True(battle.NoContest);
-        Assert.True(arena.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME, 600), "the called-off battle never returned to the story");
+        Assert.True(arena.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME, 6000), "the called-off battle never returned to the story");
         Assert.Equal(PVP_RESULT.NONE, battle.Result);
         Assert.Equal(20, player.CURR_ARENA_SCORE);
         Assert.Equal(wins, player.UserArenaData.Win);

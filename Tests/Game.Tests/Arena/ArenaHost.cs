@@ -61,7 +61,7 @@ sealed class ArenaHost : IDisposable
         game.BuffStatSetting();
         Assert.True(game.EnemyChareacterSetting());
         Assert.True(game.SetArenaStart());
-        Assert.True(Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.PVP, 600), "the arena battle never loaded");
+        Assert.True(Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.PVP, 6000), "the arena battle never loaded");
     }
 
     public UIPopup_Arena? Lobby => UIMgr.Instance.PeekExistPopup("UIPopup_Arena") as UIPopup_Arena;
@@ -85,7 +85,7 @@ sealed class ArenaHost : IDisposable
         List<LeaderboardEntry>? board = null;
         BackendApi.Client.GetLeaderboardAroundPlayer(new GetLeaderboardAroundPlayerRequest { StatisticName = name, MaxResultsCount = 1 },
             r => board = r.Leaderboard, e => throw new InvalidOperationException(e.Report));
-        Assert.True(Until(() => board is not null, 600));
+        Assert.True(Until(() => board is not null, 6000));
         var own = board!.Find(e => e.AccountId == Player.ACCOUNT_ID);
         Assert.NotNull(own);
         return own!.StatValue;

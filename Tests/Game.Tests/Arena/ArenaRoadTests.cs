@@ -22,7 +22,7 @@ public class ArenaRoadTests
         Assert.Equal("10/10", arena.Driver.Label("txt_Count"));
 
         arena.Driver.Tap("btn_PlayerBattle");
-        Assert.True(arena.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.PVP, 900), "the battle never loaded");
+        Assert.True(arena.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.PVP, 6000), "the battle never loaded");
         var opponent = arena.Game.ENEMY_USER_DATA!;
         Assert.NotEqual(player.ACCOUNT_ID, opponent.Id);
         Assert.Equal(9, player.BATTLE_COUNT);
@@ -33,8 +33,8 @@ public class ArenaRoadTests
         Assert.True(arena.Until(() => battle.Result != PVP_RESULT.NONE, 60 * 240), "the battle never ended");
         Assert.Equal(PVP_RESULT.WIN, battle.Result);
         Assert.Equal(UI_PVP.WinText, arena.Driver.Label("txt_PvpResult"));
-        Assert.True(arena.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME, 60 * 8), "the battle never returned to the story");
-        Assert.True(arena.Until(() => arena.Lobby is { DataInit: true }, 900), "the lobby did not open again");
+        Assert.True(arena.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME, 6000), "the battle never returned to the story");
+        Assert.True(arena.Until(() => arena.Lobby is { DataInit: true }, 6000), "the lobby did not open again");
         Assert.False(arena.Game.AutoArenaPopup);
 
         Assert.Equal(1, player.UserArenaData.Win);

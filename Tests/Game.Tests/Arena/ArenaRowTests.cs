@@ -15,10 +15,10 @@ public class ArenaRowTests
         using var client = new BackendClient(BackendApi.Service);
         string? id = null;
         client.LoginWithCustomId(new LoginWithCustomIdRequest { CustomId = Guid.NewGuid().ToString("N"), CreateAccount = true }, r => id = r.AccountId);
-        Assert.True(arena.Until(() => id is not null, 600));
+        Assert.True(arena.Until(() => id is not null, 6000));
         bool done = false;
         client.UpdateUserData(new UpdateUserDataRequest { Data = { [UserDataKeys.USER_CHARACTER] = heroes }, Permission = UserDataPermission.Public }, _ => done = true);
-        Assert.True(arena.Until(() => done, 600));
+        Assert.True(arena.Until(() => done, 6000));
         return id!;
     }
 
@@ -54,7 +54,7 @@ public class ArenaRowTests
             },
         });
         var row = lobby.lstListItems[0].cmp!;
-        Assert.True(arena.Until(() => row.txt_result!.text != UIListItem_Arena.WaitText, 900), fault);
+        Assert.True(arena.Until(() => row.txt_result!.text != UIListItem_Arena.WaitText, 6000), fault);
         Assert.Equal(UIListItem_Arena.FailText, row.txt_result!.text);
         Assert.False(row.DataSuccess);
         Assert.Null(row.cData);

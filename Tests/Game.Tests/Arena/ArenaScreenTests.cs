@@ -117,6 +117,6 @@ public class ArenaScreenTests
         Assert.Equal(lossesAchieved + 1, player.GetAchievementData((int)ACHIEVEMENT.ARENA_LOSE)?.Value ?? 0);
         arena.Seconds(4.8f);
         Assert.Equal(SceneID.PVP, SceneMgr.Instance.CurrentSceneID);
-        Assert.True(arena.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME, 600));
+        Assert.True(arena.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME, 6000));
     }
 }

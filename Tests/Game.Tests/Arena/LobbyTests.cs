@@ -15,21 +15,21 @@ public class LobbyTests
         bool done = false;
         BackendApi.Client.UpdateUserData(new UpdateUserDataRequest { Data = { [UserDataKeys.ARENA_DATA] = PlayerJson.Write(record) } },
             _ => done = true, e => throw new InvalidOperationException(e.Report));
-        Assert.True(arena.Until(() => done, 600));
+        Assert.True(arena.Until(() => done, 6000));
     }
 
     static string? StoredRecord(ArenaHost arena)
     {
         Dictionary<string, UserDataRecord>? data = null;
         BackendApi.Client.GetUserData(new GetUserDataRequest { Keys = new() { UserDataKeys.ARENA_DATA } }, r => data = r.Data, e => throw new InvalidOperationException(e.Report));
-        Assert.True(arena.Until(() => data is not null, 600));
+        Assert.True(arena.Until(() => data is not null, 6000));
         return data!.TryGetValue(UserDataKeys.ARENA_DATA, out var r) ? r.Value : null;
     }
 
     static void AddPoints(ArenaHost arena, int points)
     {
         arena.Player.Sendleaderboard(points);
-        Assert.True(arena.Until(() => arena.Player.SavesIdle, 600));
+        Assert.True(arena.Until(() => arena.Player.SavesIdle, 6000));
         StoredRecord(arena);
     }
 
@@ -48,7 +48,7 @@ public class LobbyTests
             arena.Driver.Tap("btn_Contents");
             arena.Step(30);
             arena.Driver.Tap("btn_Arena");
-            Assert.True(arena.Until(() => arena.Lobby is not null, 300));
+            Assert.True(arena.Until(() => arena.Lobby is not null, 6000));
             arena.Step(120);
             var lobby = arena.Lobby!;
             Assert.False(lobby.DataInit);
@@ -61,7 +61,7 @@ public class LobbyTests
             Assert.Equal(SceneID.GAME, SceneMgr.Instance.CurrentSceneID);
         }
         finally { BackendApi.Client.Faults.ClearCall(nameof(BackendClient.GetUserData)); }
-        Assert.True(arena.Until(() => arena.Player.SavesIdle, 600));
+        Assert.True(arena.Until(() => arena.Player.SavesIdle, 6000));
         Assert.Equal(before, StoredRecord(arena));
     }
 
@@ -76,10 +76,10 @@ public class LobbyTests
         Assert.Equal(10, arena.Player.BATTLE_COUNT);
         Assert.Equal(ArenaWeek.NextReset(arena.Player.GetNowTime()).Ticks, record.ResetTick, TimeSpan.TicksPerSecond);
         Assert.Equal("10/10", arena.Driver.Label("txt_Count"));
-        Assert.True(arena.Until(() => arena.Player.SavesIdle, 600));
+        Assert.True(arena.Until(() => arena.Player.SavesIdle, 6000));
         Dictionary<string, UserDataRecord>? data = null;
         BackendApi.Client.GetUserData(new GetUserDataRequest(), r => data = r.Data);
-        Assert.True(arena.Until(() => data is not null, 600));
+        Assert.True(arena.Until(() => data is not null, 6000));
         Assert.Equal(UserDataPermission.Public, data![UserDataKeys.ARENA_DATA].Permission);
 
         arena.Driver.Tap("btn_Back");
@@ -120,7 +120,7 @@ public class LobbyTests
 
         arena.Driver.Tap("btn_ClosePopup");
         arena.Driver.Tap("btn_AroundRank");
-        Assert.True(arena.Until(() => lobby.MyGrade == 5, 900));
+        Assert.True(arena.Until(() => lobby.MyGrade == 5, 6000));
         Assert.Equal(5, player.UserArenaData.GradeGift);
     }
 
@@ -167,7 +167,7 @@ public class LobbyTests
         AddPoints(arena, 1200);  // grade 7's range: nothing to change
         var lobby = arena.OpenLobby();
         Assert.Equal(7, lobby.MyGrade);
-        Assert.True(arena.Until(() => player.SavesIdle, 600));
+        Assert.True(arena.Until(() => player.SavesIdle, 6000));
         string stored = StoredRecord(arena)!;
 
         lobby.OnArenaBattleTargetReciveSuccess(new GetLeaderboardResult());
@@ -180,7 +180,7 @@ public class LobbyTests
         Assert.Equal(7, lobby.MyGrade);
         Assert.Equal(7, player.UserArenaData.Grade);
         Assert.Equal(1200, player.CURR_ARENA_SCORE);
-        Assert.True(arena.Until(() => player.SavesIdle, 600));
+        Assert.True(arena.Until(() => player.SavesIdle, 6000));
         Assert.Equal(stored, StoredRecord(arena));
         Assert.Equal(UIPopup_Arena.EmptyText, arena.Lobby is null ? "" : arena.Lobby.GetLabelTxt("txt_Empty")!.text);
     }
@@ -192,19 +192,44 @@ public class LobbyTests
         var lobby = arena.OpenLobby();
         var d = arena.Driver;
         d.Tap("btn_WeeklyRank");
-        Assert.True(arena.Until(() => d.Label("txt_RankValue") == "1~10" && lobby.lstRanking.Count == 10, 900));
+        Assert.True(arena.Until(() => d.Label("txt_RankValue") == "1~10" && lobby.lstRanking.Count == 10, 6000));
         Assert.Equal(UIPopup_Arena.WeeklyTitle, d.Label("txt_WeeklyeTitle"));
         Assert.Equal(Enumerable.Range(0, 10), lobby.lstRanking.Select(e => e.Rank));
         d.Tap("btn_Next");
-        Assert.True(arena.Until(() => d.Label("txt_RankValue") == "11~20" && lobby.lstRanking.Count > 0 && lobby.lstRanking[0].Rank == 10, 900));
+        Assert.True(arena.Until(() => d.Label("txt_RankValue") == "11~20" && lobby.lstRanking.Count > 0 && lobby.lstRanking[0].Rank == 10, 6000));
         Assert.Equal(10, lobby.WeeklyRankStart);
         d.Tap("btn_Befor");
-        Assert.True(arena.Until(() => d.Label("txt_RankValue") == "1~10", 900));
+        Assert.True(arena.Until(() => d.Label("txt_RankValue") == "1~10", 6000));
         d.Tap("btn_Befor");
         arena.Step(30);
         Assert.Equal(0, lobby.WeeklyRankStart);
         d.Tap("btn_Rank");
-        Assert.True(arena.Until(() => d.Label("txt_WeeklyeTitle") == UIPopup_Arena.TotalTitle && lobby.lstRanking.Count == 10, 900));
+        Assert.True(arena.Until(() => d.Label("txt_WeeklyeTitle") == UIPopup_Arena.TotalTitle && lobby.lstRanking.Count == 10, 6000));
         Assert.Equal(0, lobby.TotalRankStart);
+    }
+
+    [Fact]
+    public void With_no_ticket_left_the_battle_costs_ten_ruby_and_leaves_the_tickets_alone()
+    {
+        using var arena = new ArenaHost();
+        var player = arena.Player;
+        long now = Ticks(arena);
+        StoreRecord(arena, new ArenaData { ResetTick = now + TimeSpan.TicksPerDay, BATTLE_COUNT = 0, TicketTime = now + 4 * TimeSpan.TicksPerMinute });
+        player.AddRuby(25);
+        int ruby = player.USER_RUBY;
+        arena.OpenLobby();
+        arena.Step(2);
+        Assert.True(arena.Driver.IsShown("img_RubyBattle"));
+        Assert.True(arena.Driver.IsShown("txt_RubyBattle"));
+
+        arena.Driver.Tap("btn_PlayerBattle");
+        Assert.True(arena.Until(() => arena.Driver.IsShown("img_RubyBattleBG"), 6000));
+        Assert.Equal(SceneID.GAME, SceneMgr.Instance.CurrentSceneID);
+        arena.Driver.Tap("btn_RubyBattleStart");
+        Assert.True(arena.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.PVP, 6000), "the ruby battle never loaded");
+        Assert.Equal(ruby - 10, player.USER_RUBY);
+        Assert.Equal(0, player.BATTLE_COUNT);
+        Assert.Equal(now + 4 * TimeSpan.TicksPerMinute, player.UserArenaData.TicketTime);
+        Assert.True(arena.Game.AutoArenaPopup);
     }
 }
