@@ -23,6 +23,8 @@ public class StageRoadTests
     [Fact]
     public void From_the_start_button_the_party_clears_a_wave_fills_the_gauge_kills_the_boss_and_the_next_stage_is_stored()
     {
+        // The fight's draws (crits, drops, targets) from a fixed start, so the road is the same on every run.
+        Engine.Random.InitState(16);
         using var flow = new FlowHost();
         var screen = new ScreenDriver(flow);
         TitleRoad.ToStartButton(flow, screen);
