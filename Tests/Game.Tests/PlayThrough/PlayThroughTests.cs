@@ -80,7 +80,7 @@ public class PlayThroughTests
             Assert.True(again.Until(() => screen2.IsShown("btn_Touch"), 6000), "the returning player's title never offered the start");
             Assert.Equal(account, CommonData.Instance.ACCOUNT_ID);
             // Only the device record moves: each sign-in stamps it, so another device's session can be told apart.
-            var after = TitleRoad.StoredRecords(account);
+            var after = TitleRoad.StoredRecords(again);
             Assert.NotEqual(before[UserDataKeys.USER_DEVICE], after[UserDataKeys.USER_DEVICE]);
             before.Remove(UserDataKeys.USER_DEVICE);
             after.Remove(UserDataKeys.USER_DEVICE);
