@@ -183,4 +183,26 @@ public class EconomyTests
         Assert.Equal(0, Gift(f, s, "Rank"));
         Assert.Equal(0, Gift(f, s, "Rank"));
     }
+
+    [Fact]
+    public void ADatabaseSeededBeforeTheStoreProductsGetsThemAtItsNextOpen()
+    {
+        using var f = new BackendFixture();
+        var s = f.NewGuest();
+        // As an earlier build left it: seeded, but without the store products and the event coupon.
+        using (var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={f.Service.DatabasePath};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "DELETE FROM store_products; DELETE FROM coupon_items WHERE code = 'QUARNEL2027'; DELETE FROM coupons WHERE code = 'QUARNEL2027';";
+            cmd.ExecuteNonQuery();
+        }
+        f.Restart();
+        s = f.NewGuest();
+        f.Service.RecordStorePurchase(s.SessionTicket, new() { ProductCode = "quarnel.daypack.basic", TransactionId = "T-OLD" });
+        Assert.Equal(0, Gift(f, s, "DayPackage0"));
+        Assert.Equal(BackendErrorCode.NotEntitled, Gift(f, s, "DayPackage1"));
+        Assert.Equal(0, Gift(f, s, "Coupon1"));
+        Assert.Equal(BackendErrorCode.CouponAlreadyRedeemed, Gift(f, s, "Coupon1"));
+    }
 }
