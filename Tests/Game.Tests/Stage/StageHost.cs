@@ -17,18 +17,28 @@ sealed class StageHost : IDisposable
     public StageHost(int stage = 0, int openWorlds = 0)
     {
         Flow = new FlowHost();
-        var app = Flow.Boot();
-        FlowHost.LoadTables();
-        // The title starts the camera manager along with the player data; the stage finds it running.
-        Assert.True(CameraMgr.Instance.Initialize(app.RootTransform));
-        SignInAndLoad();
-        var record = CommonData.Instance.GetUserStageInfo;
-        record.curWorldID = FirstWorld;
-        record.curStageCount = stage;
-        record.OpenWorldCount = openWorlds;
-        record.MaxWorldID = FirstWorld + openWorlds;
-        Assert.True(InGameMgr.Instance.SetInGameStart(GAME_MODE.STORY_MODE, FirstWorld));
-        Assert.True(Flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME, 120));
+        try
+        {
+            var app = Flow.Boot();
+            FlowHost.LoadTables();
+            // The title starts the camera manager along with the player data; the stage finds it running.
+            Assert.True(CameraMgr.Instance.Initialize(app.RootTransform));
+            SignInAndLoad();
+            var record = CommonData.Instance.GetUserStageInfo;
+            record.curWorldID = FirstWorld;
+            record.curStageCount = stage;
+            record.OpenWorldCount = openWorlds;
+            record.MaxWorldID = FirstWorld + openWorlds;
+            Assert.True(InGameMgr.Instance.SetInGameStart(GAME_MODE.STORY_MODE, FirstWorld));
+            Assert.True(Flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME, 120));
+        }
+        catch
+        {
+            // A set-up that fails must not leave its host and managers running into the next test.
+            try { Dispose(); }
+            catch (Exception) { /* the set-up's own failure is the one to report */ }
+            throw;
+        }
     }
 
     /// <summary>A new guest on the backend with the player data loaded, as the title leaves it.</summary>
