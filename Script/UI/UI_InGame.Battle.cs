@@ -480,6 +480,8 @@ public sealed partial class UI_InGame
         if (_miniMapCamera is null) return;
         _miniMapCamera.name = MiniMapCameraName;
         _miniMapCamera.transform.SetParent(UIMgr.Instance.transform, false);
+        // Spawning places a template's root unturned; the map camera must look straight down.
+        _miniMapCamera.transform.rotation = MathEx.Euler(90f, 0f, 0f);
         MiniMapCameraFollow();
     }
 

@@ -75,9 +75,12 @@ public static class Style
         return node.Add(children);
     }
 
-    /// <summary>A page tab (150 x 48) with its icon and caption label <paramref name="textName"/>.</summary>
-    public static UiNode Tab(string name, string icon, string textName, string text, float x, float y, int depth) =>
-        Ui.Node(name, x, y, Ui.Tinted("tab_on", 150, 48, depth).Set("hitTest", true), Ui.TintButton("tab_on")).Add(
-            Ui.Node("Icon", -50, 0, Ui.Tinted(icon, 36, 36, depth + 1, "Simple")),
-            Ui.Node(textName, 14, 0, Ui.Label(text, 100, 30, 20, depth + 2)));
+    /// <summary>A page tab (150 x 48 unless given) with its icon and caption label <paramref name="textName"/>.</summary>
+    public static UiNode Tab(string name, string icon, string textName, string text, float x, float y, int depth, int width = 150, int height = 48)
+    {
+        int iconSize = height - 12;
+        return Ui.Node(name, x, y, Ui.Tinted("tab_on", width, height, depth).Set("hitTest", true), Ui.TintButton("tab_on")).Add(
+            Ui.Node("Icon", -width / 3, 0, Ui.Tinted(icon, iconSize, iconSize, depth + 1, "Simple")),
+            Ui.Node(textName, width / 10 - 1, 0, Ui.Label(text, width * 2 / 3, 30, height >= 48 ? 20 : 18, depth + 2)));
+    }
 }

@@ -148,10 +148,10 @@ public static class Ui
     }
 
     /// <summary>
-    /// A vertical list: a panel with a scroll view over a width x height area, and its "Grid" child
+    /// A vertical list: a panel clipped to width x height with a scroll view over it, and its "Grid" child
     /// (cells as wide as the list, <paramref name="cellHeight"/> tall) starting at the top.
     /// </summary>
     public static UiNode ScrollList(string name, float x, float y, int width, int height, int depth, int cellHeight) =>
-        Node(name, x, y, Panel(depth), ScrollView("Vertical"), Widget(width, height, 0)).Add(
+        Node(name, x, y, ClipPanel(depth, width, height), ScrollView("Vertical"), Widget(width, height, 0)).Add(
             Node("Grid", 0, height / 2 - cellHeight / 2 - 4, Grid("Vertical", width, cellHeight)));
 }

@@ -54,4 +54,23 @@ public class StageDisplayTests
         Assert.True(stage.Flow.Host.StepUntil(() => screen.DamageInfos.Count == 0, 600));
         Assert.False(info.OBJ.Alive());
     }
+
+    [Fact]
+    public void The_map_page_shows_the_minimap_camera_looking_down_on_the_leader()
+    {
+        using var stage = new StageHost();
+        var screen = Assert.IsType<UI_InGame>(UIMgr.Instance.CurrentUI);
+        stage.Step(30);
+        var map = screen.UIROOT!.transform.Find("Camera/TopRight/Menu/MiniMap/Map")!.gameObject.GetComponent<UIRenderTarget>()!;
+        var cam = screen.MiniMapCamera!;
+        Assert.Same(cam.GetComponent<Camera>(), map.camera);
+        Assert.NotNull(map.texture);
+        var down = cam.transform.forward;
+        Assert.True(down.Y < -0.99f, $"the map camera looks along {down}");
+        var leader = PlayerMgr.Instance.Avatar!.RootTransform!.position;
+        // The camera follows in the screen's update; the party may walk a little further in the same frame.
+        var above = cam.transform.position - leader;
+        Assert.InRange(above.Y, UI_InGame.MiniMapHeight - 0.5f, UI_InGame.MiniMapHeight + 0.5f);
+        Assert.InRange(MathF.Abs(above.X) + MathF.Abs(above.Z), 0f, 0.5f);
+    }
 }

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace UiGen.Templates;
 
-/// <summary>The minimap's camera looking straight down on the leader; the map page shows what it renders.</summary>
+/// <summary>The minimap's camera; the screen turns it to look straight down on the leader and the map page shows what it renders.</summary>
 public sealed class MiniMapCamera : IUiTemplate
 {
     public string Path => "Prefabs/UI/ETC/MiniMapCamera.prefab";
@@ -10,5 +10,7 @@ public sealed class MiniMapCamera : IUiTemplate
     public UiNode Build() => new UiNode("MiniMapCamera").Rotated(90, 0, 0).With(Ui.Component("Camera", new JsonObject
     {
         ["orthographic"] = true, ["orthographicSize"] = 22, ["nearClipPlane"] = 1, ["farClipPlane"] = 300, ["depth"] = -5,
+        // Where the map shows no ground it reads as grass, not as a hole.
+        ["clearFlags"] = "SolidColor", ["backgroundColor"] = "#3E6B34FF",
     }));
 }
