@@ -181,6 +181,8 @@ public sealed partial class UI_InGame
         TabColour("btn_WeekQuest", "txt_WeekQuest", !_isDayQuest);
         _curQuestDay = _isDayQuest;
         QuestListItemSetting();
+        // The rows are laid out before the list measures them, so its start is the first row's top.
+        _questGrid?.Reposition();
         _questScrollview?.ResetPosition();
         _questGrid?.Reposition();
     }

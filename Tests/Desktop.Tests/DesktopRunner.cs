@@ -40,15 +40,16 @@ public static class DesktopRunner
     }
 
     /// <summary>Runs the game with those arguments and environment to its end: exit code, standard output and error.</summary>
-    public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
+    public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, TimeSpan? limit = null)
     {
+        var wait = limit ?? TimeSpan.FromMinutes(2);
         using var p = Start(args, environment, redirect: true);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(wait))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within two minutes\n{stdout.Result}\n{stderr.Result}");
+            throw new TimeoutException($"the game did not exit within {wait.TotalMinutes:0.#} minutes\n{stdout.Result}\n{stderr.Result}");
         }
         return (p.ExitCode, stdout.Result, stderr.Result);
     }

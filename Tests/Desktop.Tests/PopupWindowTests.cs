@@ -18,12 +18,16 @@ public class PopupWindowTests
             ContentServerBuild.Build(ContentPaths.Bundles, cdn);
             var png = Path.Combine(DesktopRunner.ShotFolder, "open-popup-sorry.png");
             if (File.Exists(png)) File.Delete(png);
-            // The shot is taken on the frame the host asks the stage screen for the popup; exit code 6 means it never did.
+            // The shot is taken on the frame the host sees the popup drawn; exit code 6 means it never was.
             var (exitCode, stdout, stderr) = DesktopRunner.Run(
-                new[] { "--autoplay", "--open-popup", "UIPopup_Sorry", "--screenshot", png, "--screenshot-on-log", "opening popup UIPopup_Sorry", "--frames", "4000" },
-                new Dictionary<string, string> { ["QUARNEL_CDN"] = cdn, ["QUARNEL_DATA"] = data });
+                new[] { "--autoplay", "--open-popup", "UIPopup_Sorry", "--screenshot", png, "--screenshot-on-log", "popup UIPopup_Sorry is shown", "--frames", "4000" },
+                new Dictionary<string, string> { ["QUARNEL_CDN"] = cdn, ["QUARNEL_DATA"] = data },
+                // The road from the title to a running stage is long under a software renderer on a busy machine.
+                TimeSpan.FromMinutes(6));
             Assert.True(exitCode == 0, $"the game exited with {exitCode}\n{stdout}\n{stderr}");
+            Assert.Contains("opening popup UIPopup_Sorry", stdout + stderr);
             Assert.DoesNotContain("did not open", stdout + stderr);
+            Assert.DoesNotContain("did not appear", stdout + stderr);
             Assert.True(File.Exists(png), $"no screenshot at {png}");
 
             var image = PngImage.Load(png);

@@ -100,7 +100,7 @@ public sealed class UI_InGame : IUiTemplate
         {
             Style.Tab("btn_DayQuest", "icon_dayquest", "txt_DayQuest", "일일", -80, 152, 52, 150, 44),
             Style.Tab("btn_WeekQuest", "icon_weekquest", "txt_WeekQuest", "주간", 80, 152, 52, 150, 44),
-            ScrollList("QuestScrollView", 0, -38, UIListItem_Quest.Width, 318, 51, UIListItem_Quest.Height + 6),
+            ScrollList("QuestScrollView", 0, -46, UIListItem_Quest.Width, 300, 51, UIListItem_Quest.Height + 6),
         });
         // The map page is open whenever the stage starts, so it stays a compact corner map.
         var map = Page("MiniMap", "지도", -262, -232, 320, 300, new[]
