@@ -35,6 +35,10 @@ sealed unsafe class MeshDrawer : IDisposable
     readonly Vector3[] _drawDir = new Vector3[LitShader.MaxLocal];
     readonly Vector4[] _drawParams = new Vector4[LitShader.MaxLocal];
     int _uploadedMask = -1;
+    // The view that sizes parts on screen, to pick their detail; 0 pixels per unit draws full detail.
+    float _pixelsPerUnit, _near;
+    bool _orthographic;
+    Vector3 _viewPoint, _viewForward;
 
     public MeshDrawer()
     {
@@ -44,6 +48,12 @@ sealed unsafe class MeshDrawer : IDisposable
         else Log.Warning("Renderer - the lit shader did not compile; meshes are drawn unlit");
         Current = this;
     }
+
+    /// <summary>Draws every part with its mesh's full build, to compare against the sized builds.</summary>
+    internal bool FullDetail { get; set; }
+
+    /// <summary>Triangles sent since the count was last reset, for the frame's figures.</summary>
+    public int TrianglesDrawn { get; set; }
 
     /// <summary>How many point and spot lights the last <see cref="SetLights"/> chose.</summary>
     public int LocalLightCount { get; private set; }
@@ -102,6 +112,36 @@ sealed unsafe class MeshDrawer : IDisposable
         _shader.SetLight(dir, color, ambient);
     }
 
+    /// <summary>Sizes the next draws' parts for this camera, so round parts that cover few pixels draw coarser builds.</summary>
+    public void SetView(Camera cam)
+    {
+        float height = cam.pixelHeight;
+        _orthographic = cam.orthographic;
+        _pixelsPerUnit = _orthographic
+            ? height / (2f * MathF.Max(cam.orthographicSize, 1e-4f))
+            : height / (2f * MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * MathEx.Deg2Rad / 2f));
+        if (!(_pixelsPerUnit > 0f) || float.IsInfinity(_pixelsPerUnit)) _pixelsPerUnit = 0f;
+        _viewPoint = cam.transform.position;
+        _viewForward = cam.transform.forward;
+        _near = MathF.Max(cam.nearClipPlane, 1e-3f);
+    }
+
+    /// <summary>The build of the mesh to draw for a part with this world box and transform under the current view.</summary>
+    Engine.Mesh DetailFor(Engine.Mesh mesh, Vector3 min, Vector3 max, in Matrix4x4 world)
+    {
+        if (_pixelsPerUnit <= 0f || FullDetail) return mesh;
+        // The longest of the part's axes: its curves are never larger than the mesh's scaled by it.
+        float scale = MathF.Sqrt(MathF.Max(
+            world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13, MathF.Max(
+            world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
+            world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
+        if (_orthographic) return mesh.ForPixelsPerUnit(scale * _pixelsPerUnit);
+        // Depth along the view to the box's nearest reach, so parts at the screen's edge are not undersized.
+        var half = (max - min) * 0.5f;
+        float depth = Vector3.Dot(min + half - _viewPoint, _viewForward) - half.Length();
+        return mesh.ForPixelsPerUnit(scale * _pixelsPerUnit / MathF.Max(depth, _near));
+    }
+
     /// <summary>Gives the shader only the lights that reach the box, so far parts skip the light loop; uploads only on change.</summary>
     void UseLightsFor(Vector3 min, Vector3 max)
     {
@@ -144,10 +184,11 @@ sealed unsafe class MeshDrawer : IDisposable
     /// <summary>Draws a renderer whose world box the caller has already measured.</summary>
     public void Draw(MeshRenderer mr, Vector3 min, Vector3 max)
     {
-        var parts = _meshes.Get(mr.Mesh!);
+        var world = mr.transform.localToWorldMatrix;
+        var parts = _meshes.Get(DetailFor(mr.Mesh!, min, max, world));
         if (parts.Length == 0) return;
         UseLightsFor(min, max);
-        var matrix = RenderContext.ToGl(mr.transform.localToWorldMatrix);
+        var matrix = RenderContext.ToGl(world);
         int materials = mr.materialCount;
         // Sub-mesh i takes material i; spare materials draw the last sub-mesh again, spare sub-meshes take the last material.
         int passes = Math.Max(parts.Length, materials);
@@ -157,6 +198,7 @@ sealed unsafe class MeshDrawer : IDisposable
             if (gpu.VaoId == 0) continue;
             Apply(materials == 0 ? null : mr.GetSharedMaterialAt(Math.Min(s, materials - 1)));
             Raylib.DrawMesh(gpu, _material, matrix);
+            TrianglesDrawn += gpu.TriangleCount;
         }
     }
 

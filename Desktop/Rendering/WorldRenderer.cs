@@ -16,17 +16,14 @@ sealed unsafe class WorldRenderer : IDisposable
     const uint GlDepthBufferBit = 0x00000100;
     [DllImport("libGL.so.1", EntryPoint = "glClear")] static extern void GlClear(uint mask);
 
-    sealed class ByDistanceDescending : IComparer<(float distance, MeshRenderer renderer)>
-    {
-        public int Compare((float distance, MeshRenderer renderer) a, (float distance, MeshRenderer renderer) b) => b.distance.CompareTo(a.distance);
-    }
+    // A cached delegate over the list's span: List.Sort with a comparer object makes a new delegate every call.
+    static readonly Comparison<(float distance, MeshRenderer renderer)> s_farthestFirst = (a, b) => b.distance.CompareTo(a.distance);
 
     static readonly Raylib_cs.Color Bands = new(18, 20, 28, 255);
 
     readonly MeshDrawer _drawer = new();
     readonly RenderTargets _targets = new();
     readonly List<(float distance, MeshRenderer renderer)> _transparent = new(64);
-    readonly ByDistanceDescending _byDistance = new();
     readonly List<ICameraPassDrawer> _passDrawers;
     readonly List<IScreenDrawer> _screenDrawers;
 
@@ -43,14 +40,18 @@ sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Meshes drawn and skipped as out of view in the last frame, over all cameras.</summary>
     public int DrawnLastFrame { get; private set; }
     public int CulledLastFrame { get; private set; }
+    /// <summary>Mesh triangles sent in the last frame, the interface's models included.</summary>
+    public int TrianglesLastFrame { get; private set; }
 
     internal RenderTargets Targets => _targets;
+    internal MeshDrawer Drawer => _drawer;
 
     public void Draw(Runtime runtime, RenderContext ctx)
     {
         var registry = RenderRegistry.Of(runtime);
         var cameras = registry.Cameras;
         _drawn = _culled = 0;
+        _drawer.TrianglesDrawn = 0;
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
@@ -73,6 +74,7 @@ sealed unsafe class WorldRenderer : IDisposable
         for (int d = 0; d < _screenDrawers.Count; d++) SafeDraw(_screenDrawers[d], null, ctx);
         DrawnLastFrame = _drawn;
         CulledLastFrame = _culled;
+        TrianglesLastFrame = _drawer.TrianglesDrawn;
     }
 
     int _drawn, _culled;
@@ -98,6 +100,7 @@ sealed unsafe class WorldRenderer : IDisposable
         var frustum = ViewFrustum.Of(cam);
         var camPos = cam.transform.position;
         _drawer.SetLights(registry, camPos, cam.cullingMask, frustum);
+        _drawer.SetView(cam);
 
         _transparent.Clear();
         var renderers = registry.Renderers;
@@ -113,7 +116,7 @@ sealed unsafe class WorldRenderer : IDisposable
         }
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(_byDistance);
+            CollectionsMarshal.AsSpan(_transparent).Sort(s_farthestFirst);
             Rlgl.DisableDepthMask();
             for (int i = 0; i < _transparent.Count; i++) _drawer.Draw(_transparent[i].renderer);
             Rlgl.EnableDepthMask();

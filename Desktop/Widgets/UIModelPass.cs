@@ -56,6 +56,7 @@ sealed unsafe class UIModelPass
         CameraMatrices.Begin(cam);
         var frustum = ViewFrustum.Of(cam);
         drawer.SetLights(RenderRegistry.Of(runtime), cam.transform.position, 1 << uiLayer, frustum);
+        drawer.SetView(cam);
         for (int i = 0; i < _found.Count; i++) drawer.Draw(_found[i]);
         if (_particles.Count > 0)
         {

@@ -85,12 +85,50 @@ public sealed class Mesh : Asset
         lock (s_primitives)
         {
             if (s_primitives.TryGetValue(type, out var m)) return m;
-            m = PrimitiveBuilder.Build(type);
-            m.PrimitiveName = type.ToString();
-            m.name = type.ToString();
+            m = NewPrimitive(type);
             s_primitives[type] = m;
             return m;
         }
+    }
+
+    /// <summary>A primitive of its own (not the shared one), with its coarser builds.</summary>
+    internal static Mesh NewPrimitive(PrimitiveType type)
+    {
+        var m = PrimitiveBuilder.Build(type, 0);
+        m.PrimitiveName = type.ToString();
+        m.name = type.ToString();
+        m._builtVersion = m.Version;
+        if (PrimitiveBuilder.IsRound(type))
+        {
+            m._coarser = new Mesh[PrimitiveBuilder.CoarseLevels];
+            for (int level = 1; level <= m._coarser.Length; level++)
+            {
+                var c = PrimitiveBuilder.Build(type, level);
+                c.name = $"{type} (detail {level})";
+                m._coarser[level - 1] = c;
+            }
+        }
+        return m;
+    }
+
+    // Round primitives keep coarser builds for parts that cover few pixels: the full sphere's 768
+    // triangles are wasted on a head a dozen pixels across, and on a software renderer triangles are
+    // what a frame pays for.
+    Mesh[]? _coarser;
+    int _builtVersion = -1;
+
+    /// <summary>
+    /// The coarsest build of this round primitive whose outline stays within half a pixel of the true
+    /// curve when one unit of the mesh covers <paramref name="pixelsPerUnit"/> on screen; the mesh itself
+    /// for every other mesh, and for a primitive whose data has been changed.
+    /// </summary>
+    public Mesh ForPixelsPerUnit(float pixelsPerUnit)
+    {
+        if (_coarser is null || Version != _builtVersion || !(pixelsPerUnit >= 0f)) return this;
+        float radiusPixels = pixelsPerUnit * PrimitiveBuilder.Radius;
+        for (int level = _coarser.Length; level >= 1; level--)
+            if (radiusPixels * PrimitiveBuilder.OutlineError(level) <= PrimitiveBuilder.MaxOutlineErrorPixels) return _coarser[level - 1];
+        return this;
     }
 
     internal static Mesh? FromName(string? name) =>
@@ -100,17 +138,62 @@ public sealed class Mesh : Asset
 /// <summary>Makes the primitive meshes: unit sizes, centred at the origin (the plane is 10 by 10, facing up).</summary>
 internal static class PrimitiveBuilder
 {
-    public static Mesh Build(PrimitiveType type) => type switch
+    // Per detail level: facets round the axis and steps along a half circle of the profile.
+    static readonly int[] s_segments = { 24, 16, 12, 8 };
+    static readonly int[] s_arcSteps = { 16, 10, 8, 6 };
+    static readonly float[] s_outlineError = new float[s_segments.Length];
+
+    public const int CoarseLevels = 3;
+    /// <summary>The radius of every round primitive's curve.</summary>
+    public const float Radius = 0.5f;
+    public const float MaxOutlineErrorPixels = 0.5f;
+
+    static PrimitiveBuilder()
     {
-        PrimitiveType.Cube => Cube(),
-        PrimitiveType.Sphere => Lathe(Circle(0.5f, 0f, 16), 24),
-        PrimitiveType.Capsule => Lathe(CapsuleProfile(), 24),
-        PrimitiveType.Cylinder => Lathe(new[] { new Vector2(0, -1), new Vector2(0.5f, -1), new Vector2(0.5f, 1), new Vector2(0, 1) }, 24),
-        PrimitiveType.Cone => Lathe(new[] { new Vector2(0, 0), new Vector2(0.5f, 0), new Vector2(0, 1) }, 24),
-        PrimitiveType.Plane => Quad(10f, true),
-        PrimitiveType.Quad => Quad(1f, false),
-        _ => throw new ArgumentOutOfRangeException(nameof(type)),
-    };
+        for (int level = 0; level < s_segments.Length; level++) s_outlineError[level] = SphereFacetDepth(Build(PrimitiveType.Sphere, level));
+    }
+
+    public static bool IsRound(PrimitiveType type) =>
+        type is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder or PrimitiveType.Cone;
+
+    /// <summary>
+    /// How far a level's facets fall inside the true curve, as a share of its radius: measured on the
+    /// sphere, whose facets are the level's largest (capsule ends are the same, sides and cones turn less).
+    /// </summary>
+    public static float OutlineError(int level) => s_outlineError[level];
+
+    /// <summary>The deepest any facet's plane lies inside the unit sphere's surface, as a share of its radius.</summary>
+    internal static float SphereFacetDepth(Mesh sphere)
+    {
+        var v = sphere.vertices;
+        var t = sphere.triangles;
+        float worst = 0f;
+        for (int i = 0; i + 2 < t.Length; i += 3)
+        {
+            var n = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+            // Triangles that meet at a pole are slivers with no area; their neighbours carry the outline.
+            if (n.LengthSquared() < 1e-12f) continue;
+            float planeDistance = MathF.Abs(Vector3.Dot(Vector3.Normalize(n), v[t[i]]));
+            worst = MathF.Max(worst, 1f - planeDistance / Radius);
+        }
+        return worst;
+    }
+
+    public static Mesh Build(PrimitiveType type, int level)
+    {
+        int segments = s_segments[level], steps = s_arcSteps[level];
+        return type switch
+        {
+            PrimitiveType.Cube => Cube(),
+            PrimitiveType.Sphere => Lathe(Circle(0.5f, 0f, steps), segments),
+            PrimitiveType.Capsule => Lathe(CapsuleProfile(steps), segments),
+            PrimitiveType.Cylinder => Lathe(new[] { new Vector2(0, -1), new Vector2(0.5f, -1), new Vector2(0.5f, 1), new Vector2(0, 1) }, segments),
+            PrimitiveType.Cone => Lathe(new[] { new Vector2(0, 0), new Vector2(0.5f, 0), new Vector2(0, 1) }, segments),
+            PrimitiveType.Plane => Quad(10f, true),
+            PrimitiveType.Quad => Quad(1f, false),
+            _ => throw new ArgumentOutOfRangeException(nameof(type)),
+        };
+    }
 
     static Mesh Cube()
     {
@@ -162,10 +245,10 @@ internal static class PrimitiveBuilder
         return p;
     }
 
-    static Vector2[] CapsuleProfile()
+    static Vector2[] CapsuleProfile(int steps)
     {
-        var lower = Circle(0.5f, -0.5f, 16).Take(9);
-        var upper = Circle(0.5f, 0.5f, 16).Skip(8);
+        var lower = Circle(0.5f, -0.5f, steps).Take(steps / 2 + 1);
+        var upper = Circle(0.5f, 0.5f, steps).Skip(steps / 2);
         return lower.Concat(upper).ToArray();
     }
 
