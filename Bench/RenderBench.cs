@@ -70,7 +70,7 @@ public sealed class RenderBench : IBenchmark
             double fps = 1.0 / (oursSeconds + stepSeconds);
             OurFrame();
             string details = string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"render: {scene.PartCount} parts ({ours.DrawnLastFrame} drawn in {ours.TrianglesLastFrame} triangles, {ours.CulledLastFrame} culled), {scene.ParticleCount} particles, {scene.LocalLights} point lights; " +
+                $"render: {scene.PartCount} parts ({ours.DrawnLastFrame} drawn in {ours.DrawCallsLastFrame} draw calls and {ours.TrianglesLastFrame} triangles, {ours.CulledLastFrame} culled), {scene.ParticleCount} particles, {scene.LocalLights} point lights; " +
                 $"draw {oursSeconds * 1e3:0.00} ms, plain loop {baseSeconds * 1e3:0.00} ms, engine step {stepSeconds * 1e3:0.00} ms, {bytes} B/frame");
             return new BenchResult(oursSeconds, baseSeconds, bytes, details, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fps={fps:0}"));
         }

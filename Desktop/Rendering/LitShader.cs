@@ -23,11 +23,41 @@ sealed unsafe class LitShader : IDisposable
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
+        out vec4 fragTint;
         void main() {
             fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragTexCoord = vertexTexCoord;
+            fragTint = vec4(1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The same lighting for many parts in one draw: each instance's transform comes as an attribute, with
+    /// its colour in the transform's bottom row (always 0, 0, 0, 1 for a placement), and the view's
+    /// projection in mvp.
+    /// </summary>
+    internal const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragTint;
+        void main() {
+            mat4 model = instanceTransform;
+            fragTint = vec4(model[0].w, model[1].w, model[2].w, model[3].w);
+            model[0].w = 0.0; model[1].w = 0.0; model[2].w = 0.0; model[3].w = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPos = world.xyz;
+            fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -37,6 +67,7 @@ sealed unsafe class LitShader : IDisposable
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
+        in vec4 fragTint;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -56,7 +87,7 @@ sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main() {
             vec4 texel = texture(texture0, fragTexCoord);
-            vec4 base = colDiffuse * vec4(texel.rgb, mix(1.0, texel.a, textureAlpha));
+            vec4 base = colDiffuse * fragTint * vec4(texel.rgb, mix(1.0, texel.a, textureAlpha));
             vec3 n = normalize(fragNormal);
             vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);
             for (int i = 0; i < localCount; i++) {
@@ -82,9 +113,11 @@ sealed unsafe class LitShader : IDisposable
     float _lastDamageOn = float.NaN, _lastFade = float.NaN, _lastTextureAlpha = float.NaN;
     Vector4 _lastDamageColor = new(float.NaN);
 
-    public LitShader()
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        // The library reads an instanced draw's transforms from the model-matrix slot.
+        if (instanced && Shader.Id > 0) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");

@@ -18,9 +18,11 @@ sealed unsafe class MeshDrawer : IDisposable
     static readonly Vector3 DefaultAmbient = new(0.35f, 0.37f, 0.42f);
 
     readonly LitShader _shader = new();
+    readonly LitShader _instancedShader = new(instanced: true);
     readonly MeshCache _meshes = new();
     readonly MeshTextures _textures = new();
     readonly Raylib_cs.Material _material;
+    readonly Raylib_cs.Material _instancedMaterial;
     readonly Raylib_cs.Texture2D _white;
 
     readonly Light[] _picked = new Light[LitShader.MaxLocal];
@@ -34,7 +36,24 @@ sealed unsafe class MeshDrawer : IDisposable
     readonly Vector3[] _drawColor = new Vector3[LitShader.MaxLocal];
     readonly Vector3[] _drawDir = new Vector3[LitShader.MaxLocal];
     readonly Vector4[] _drawParams = new Vector4[LitShader.MaxLocal];
-    int _uploadedMask = -1;
+    int _uploadedMask = -1, _uploadedMaskInstanced = -1;
+
+    /// <summary>A solid sub-mesh pass waiting to be drawn together with the others of its mesh and texture.</summary>
+    struct Queued
+    {
+        public Raylib_cs.Mesh Gpu;
+        public Raylib_cs.Texture2D Texture;
+        public Matrix4x4 Gl;
+        public Engine.Material? Material;
+        public int LightMask;
+    }
+
+    // Each draw costs the software renderer as much as a few hundred triangles, and a stage's parts are a
+    // handful of primitive meshes in a few textures: one instanced draw per mesh and texture takes their place.
+    Queued[] _queued = new Queued[256];
+    long[] _queuedKeys = new long[256];
+    int _queuedCount;
+    Matrix4x4[] _instances = new Matrix4x4[64];
     // The view that sizes parts on screen, to pick their detail; 0 pixels per unit draws full detail.
     float _pixelsPerUnit, _near;
     bool _orthographic;
@@ -46,14 +65,21 @@ sealed unsafe class MeshDrawer : IDisposable
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         if (_shader.IsValid) _material.Shader = _shader.Shader;
         else Log.Warning("Renderer - the lit shader did not compile; meshes are drawn unlit");
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        if (_instancedShader.IsValid) _instancedMaterial.Shader = _instancedShader.Shader;
+        else Log.Warning("Renderer - the instanced lit shader did not compile; parts are drawn one by one");
         Current = this;
     }
 
     /// <summary>Draws every part with its mesh's full build, to compare against the sized builds.</summary>
     internal bool FullDetail { get; set; }
 
-    /// <summary>Triangles sent since the count was last reset, for the frame's figures.</summary>
+    /// <summary>Draws queued parts one by one, to compare against the instanced draws.</summary>
+    internal bool OneByOne { get; set; }
+
+    /// <summary>Triangles and mesh draw calls sent since the counts were last reset, for the frame's figures.</summary>
     public int TrianglesDrawn { get; set; }
+    public int DrawCalls { get; set; }
 
     /// <summary>How many point and spot lights the last <see cref="SetLights"/> chose.</summary>
     public int LocalLightCount { get; private set; }
@@ -107,9 +133,9 @@ sealed unsafe class MeshDrawer : IDisposable
             _picked[i] = null!;
         }
         LocalLightCount = count;
-        _uploadedMask = -1;
-        if (!_shader.IsValid) return;
-        _shader.SetLight(dir, color, ambient);
+        _uploadedMask = _uploadedMaskInstanced = -1;
+        if (_shader.IsValid) _shader.SetLight(dir, color, ambient);
+        if (_instancedShader.IsValid) _instancedShader.SetLight(dir, color, ambient);
     }
 
     /// <summary>Sizes the next draws' parts for this camera, so round parts that cover few pixels draw coarser builds.</summary>
@@ -142,8 +168,8 @@ sealed unsafe class MeshDrawer : IDisposable
         return mesh.ForPixelsPerUnit(scale * _pixelsPerUnit / MathF.Max(depth, _near));
     }
 
-    /// <summary>Gives the shader only the lights that reach the box, so far parts skip the light loop; uploads only on change.</summary>
-    void UseLightsFor(Vector3 min, Vector3 max)
+    /// <summary>The chosen lights that reach the box, as bits: far parts skip the light loop.</summary>
+    int LightMaskFor(Vector3 min, Vector3 max)
     {
         int mask = 0;
         for (int i = 0; i < LocalLightCount; i++)
@@ -153,8 +179,14 @@ sealed unsafe class MeshDrawer : IDisposable
             var nearest = Vector3.Clamp(p, min, max);
             if (Vector3.DistanceSquared(nearest, p) <= r * r) mask |= 1 << i;
         }
-        if (mask == _uploadedMask || !_shader.IsValid) return;
-        _uploadedMask = mask;
+        return mask;
+    }
+
+    /// <summary>Gives a shader only the lights of the mask; uploads only on change. A light adds nothing past its range, so a wider mask draws the same.</summary>
+    void UseLights(LitShader shader, int mask, ref int uploaded)
+    {
+        if (mask == uploaded || !shader.IsValid) return;
+        uploaded = mask;
         int n = 0;
         for (int i = 0; i < LocalLightCount; i++)
         {
@@ -165,7 +197,7 @@ sealed unsafe class MeshDrawer : IDisposable
             _drawParams[n] = _lightParams[i];
             n++;
         }
-        _shader.SetLocalLights(n, _drawPos, _drawColor, _drawDir, _drawParams);
+        shader.SetLocalLights(n, _drawPos, _drawColor, _drawDir, _drawParams);
     }
 
     /// <summary>True when any of the renderer's materials is see-through, so it is drawn after the solid ones.</summary>
@@ -187,7 +219,7 @@ sealed unsafe class MeshDrawer : IDisposable
         var world = mr.transform.localToWorldMatrix;
         var parts = _meshes.Get(DetailFor(mr.Mesh!, min, max, world));
         if (parts.Length == 0) return;
-        UseLightsFor(min, max);
+        UseLights(_shader, LightMaskFor(min, max), ref _uploadedMask);
         var matrix = RenderContext.ToGl(world);
         int materials = mr.materialCount;
         // Sub-mesh i takes material i; spare materials draw the last sub-mesh again, spare sub-meshes take the last material.
@@ -199,8 +231,106 @@ sealed unsafe class MeshDrawer : IDisposable
             Apply(materials == 0 ? null : mr.GetSharedMaterialAt(Math.Min(s, materials - 1)));
             Raylib.DrawMesh(gpu, _material, matrix);
             TrianglesDrawn += gpu.TriangleCount;
+            DrawCalls++;
         }
     }
+
+    /// <summary>
+    /// Queues a solid renderer for <see cref="DrawQueued"/>; a pass whose material flashes is drawn at once,
+    /// since its shader state is its own.
+    /// </summary>
+    public void Queue(MeshRenderer mr, Vector3 min, Vector3 max)
+    {
+        var world = mr.transform.localToWorldMatrix;
+        var parts = _meshes.Get(DetailFor(mr.Mesh!, min, max, world));
+        if (parts.Length == 0) return;
+        int mask = LightMaskFor(min, max);
+        var gl = RenderContext.ToGl(world);
+        int materials = mr.materialCount;
+        int passes = Math.Max(parts.Length, materials);
+        for (int s = 0; s < passes; s++)
+        {
+            ref readonly var gpu = ref parts[Math.Min(s, parts.Length - 1)];
+            if (gpu.VaoId == 0) continue;
+            var mat = materials == 0 ? null : mr.GetSharedMaterialAt(Math.Min(s, materials - 1));
+            if (mat is not null && mat.Floats.Count > 0 && mat.GetFloat("_DamageOnOff") > 0.5f)
+            {
+                UseLights(_shader, mask, ref _uploadedMask);
+                Apply(mat);
+                Raylib.DrawMesh(gpu, _material, gl);
+                TrianglesDrawn += gpu.TriangleCount;
+                DrawCalls++;
+                continue;
+            }
+            if (_queuedCount == _queued.Length)
+            {
+                Array.Resize(ref _queued, _queued.Length * 2);
+                Array.Resize(ref _queuedKeys, _queuedKeys.Length * 2);
+            }
+            var texture = TextureOf(mat);
+            _queued[_queuedCount] = new Queued { Gpu = gpu, Texture = texture, Gl = gl, Material = mat, LightMask = mask };
+            _queuedKeys[_queuedCount] = ((long)gpu.VaoId << 32) | texture.Id;
+            _queuedCount++;
+        }
+    }
+
+    /// <summary>Draws the queued passes: one instanced draw for each mesh and texture shared by several, the rest one by one.</summary>
+    public void DrawQueued()
+    {
+        int n = _queuedCount;
+        _queuedCount = 0;
+        if (n == 0) return;
+        // Keys and items sort together with the default order on longs, which allocates nothing.
+        Array.Sort(_queuedKeys, _queued, 0, n);
+        for (int start = 0; start < n;)
+        {
+            int end = start + 1;
+            while (end < n && _queuedKeys[end] == _queuedKeys[start]) end++;
+            if (end - start == 1 || OneByOne || !_instancedShader.IsValid)
+            {
+                for (int i = start; i < end; i++)
+                {
+                    ref readonly var q = ref _queued[i];
+                    UseLights(_shader, q.LightMask, ref _uploadedMask);
+                    Apply(q.Material);
+                    Raylib.DrawMesh(q.Gpu, _material, q.Gl);
+                    TrianglesDrawn += q.Gpu.TriangleCount;
+                    DrawCalls++;
+                }
+            }
+            else DrawInstanced(start, end);
+            start = end;
+        }
+        for (int i = 0; i < n; i++) _queued[i].Material = null;
+    }
+
+    void DrawInstanced(int start, int end)
+    {
+        int count = end - start;
+        if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
+        int mask = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var q = ref _queued[start + i];
+            mask |= q.LightMask;
+            // The colour rides in the bottom row, in the bytes the one-by-one draw would use.
+            var c = q.Material?.color ?? Engine.Color.white;
+            var m = q.Gl;
+            m.M41 = c.R8 / 255f; m.M42 = c.G8 / 255f; m.M43 = c.B8 / 255f; m.M44 = c.A8 / 255f;
+            _instances[i] = m;
+        }
+        ref readonly var first = ref _queued[start];
+        UseLights(_instancedShader, mask, ref _uploadedMaskInstanced);
+        _instancedShader.SetMaterial(0f, new Vector4(0f, 0f, 0f, 0.6f), 1f, false);
+        _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = first.Texture;
+        fixed (Matrix4x4* p = _instances) Raylib.DrawMeshInstanced(first.Gpu, _instancedMaterial, p, count);
+        TrianglesDrawn += first.Gpu.TriangleCount * count;
+        DrawCalls++;
+    }
+
+    Raylib_cs.Texture2D TextureOf(Engine.Material? mat) =>
+        mat is not null && mat.mainTexture.Length > 0 && _textures.TryGet(mat.mainTexture, out var t) ? t : _white;
 
     void Apply(Engine.Material? mat)
     {
@@ -229,5 +359,6 @@ sealed unsafe class MeshDrawer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _shader.Dispose();
+        _instancedShader.Dispose();
     }
 }

@@ -40,8 +40,9 @@ sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Meshes drawn and skipped as out of view in the last frame, over all cameras.</summary>
     public int DrawnLastFrame { get; private set; }
     public int CulledLastFrame { get; private set; }
-    /// <summary>Mesh triangles sent in the last frame, the interface's models included.</summary>
+    /// <summary>Mesh triangles and mesh draw calls sent in the last frame, the interface's models included.</summary>
     public int TrianglesLastFrame { get; private set; }
+    public int DrawCallsLastFrame { get; private set; }
 
     internal RenderTargets Targets => _targets;
     internal MeshDrawer Drawer => _drawer;
@@ -51,7 +52,7 @@ sealed unsafe class WorldRenderer : IDisposable
         var registry = RenderRegistry.Of(runtime);
         var cameras = registry.Cameras;
         _drawn = _culled = 0;
-        _drawer.TrianglesDrawn = 0;
+        _drawer.TrianglesDrawn = _drawer.DrawCalls = 0;
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
@@ -75,6 +76,7 @@ sealed unsafe class WorldRenderer : IDisposable
         DrawnLastFrame = _drawn;
         CulledLastFrame = _culled;
         TrianglesLastFrame = _drawer.TrianglesDrawn;
+        DrawCallsLastFrame = _drawer.DrawCalls;
     }
 
     int _drawn, _culled;
@@ -112,8 +114,9 @@ sealed unsafe class WorldRenderer : IDisposable
             _drawn++;
             if (MeshDrawer.IsTransparent(mr))
                 _transparent.Add((Vector3.DistanceSquared(camPos, (min + max) * 0.5f), mr));
-            else _drawer.Draw(mr, min, max);
+            else _drawer.Queue(mr, min, max);
         }
+        _drawer.DrawQueued();
         if (_transparent.Count > 0)
         {
             CollectionsMarshal.AsSpan(_transparent).Sort(s_farthestFirst);

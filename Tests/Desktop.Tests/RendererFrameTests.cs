@@ -107,6 +107,50 @@ public sealed class RendererFrameTests : IDisposable
     }
 
     [SkippableFact]
+    public void Parts_drawn_together_in_instanced_draws_look_as_when_drawn_one_by_one()
+    {
+        Open();
+        var lamp = new GameObject("Lamp").AddComponent<Engine.Light>();
+        lamp.type = LightType.Point;
+        lamp.range = 6;
+        lamp.intensity = 1.5f;
+        lamp.color = new Engine.Color(1f, 0.8f, 0.5f);
+        lamp.transform.position = new Vector3(-2, 2, 2);
+        var types = new[] { PrimitiveType.Sphere, PrimitiveType.Cube, PrimitiveType.Capsule };
+        var colors = new[] { Engine.Color.red, new Engine.Color(0.2f, 0.7f, 0.3f), new Engine.Color(0.3f, 0.4f, 0.9f, 1f), Engine.Color.yellow };
+        for (int i = 0; i < 36; i++)
+        {
+            var part = Part(types[i % 3], new Vector3(((i % 9) - 4f) * 0.9f, 0.3f + (i / 9) * 0.8f, -7f + (i / 9) * 1.5f), 0.7f, colors[i % 4]);
+            part.transform.rotation = MathEx.Euler(i * 17, i * 29, 0);
+            part.transform.localScale = new Vector3(0.7f, 0.5f + (i % 5) * 0.15f, 0.6f);
+        }
+        _host!.Step();
+        var drawer = _renderer!.Drawer;
+
+        drawer.OneByOne = true;
+        Frame();
+        var single = Frame();
+        int singleCalls = _renderer.DrawCallsLastFrame;
+        drawer.OneByOne = false;
+        Frame();
+        var together = Frame();
+        int togetherCalls = _renderer.DrawCallsLastFrame;
+
+        Assert.True(togetherCalls * 4 < singleCalls, $"{togetherCalls} draw calls together against {singleCalls} one by one");
+        var sky = single[5 * Width + 5];
+        int covered = 0, changed = 0, worst = 0;
+        for (int i = 0; i < single.Length; i++)
+        {
+            if (Channel(single[i], sky) > 8) covered++;
+            int d = Channel(single[i], together[i]);
+            if (d > 3) changed++;
+            worst = Math.Max(worst, d);
+        }
+        Assert.True(covered > 15_000, $"the parts cover only {covered} pixels");
+        Assert.True(changed * 1000 < covered, $"{changed} of {covered} pixels changed (by up to {worst})");
+    }
+
+    [SkippableFact]
     public void A_frame_with_see_through_parts_allocates_nothing()
     {
         Open();
