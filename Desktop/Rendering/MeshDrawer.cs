@@ -214,32 +214,15 @@ sealed unsafe class MeshDrawer : IDisposable
     }
 
     /// <summary>Draws a renderer whose world box the caller has already measured.</summary>
-    public void Draw(MeshRenderer mr, Vector3 min, Vector3 max)
-    {
-        var world = mr.transform.localToWorldMatrix;
-        var parts = _meshes.Get(DetailFor(mr.Mesh!, min, max, world));
-        if (parts.Length == 0) return;
-        UseLights(_shader, LightMaskFor(min, max), ref _uploadedMask);
-        var matrix = RenderContext.ToGl(world);
-        int materials = mr.materialCount;
-        // Sub-mesh i takes material i; spare materials draw the last sub-mesh again, spare sub-meshes take the last material.
-        int passes = Math.Max(parts.Length, materials);
-        for (int s = 0; s < passes; s++)
-        {
-            ref readonly var gpu = ref parts[Math.Min(s, parts.Length - 1)];
-            if (gpu.VaoId == 0) continue;
-            Apply(materials == 0 ? null : mr.GetSharedMaterialAt(Math.Min(s, materials - 1)));
-            Raylib.DrawMesh(gpu, _material, matrix);
-            TrianglesDrawn += gpu.TriangleCount;
-            DrawCalls++;
-        }
-    }
+    public void Draw(MeshRenderer mr, Vector3 min, Vector3 max) => Passes(mr, min, max, queue: false);
 
     /// <summary>
     /// Queues a solid renderer for <see cref="DrawQueued"/>; a pass whose material flashes is drawn at once,
     /// since its shader state is its own.
     /// </summary>
-    public void Queue(MeshRenderer mr, Vector3 min, Vector3 max)
+    public void Queue(MeshRenderer mr, Vector3 min, Vector3 max) => Passes(mr, min, max, queue: true);
+
+    void Passes(MeshRenderer mr, Vector3 min, Vector3 max, bool queue)
     {
         var world = mr.transform.localToWorldMatrix;
         var parts = _meshes.Get(DetailFor(mr.Mesh!, min, max, world));
@@ -247,31 +230,38 @@ sealed unsafe class MeshDrawer : IDisposable
         int mask = LightMaskFor(min, max);
         var gl = RenderContext.ToGl(world);
         int materials = mr.materialCount;
+        // Sub-mesh i takes material i; spare materials draw the last sub-mesh again, spare sub-meshes take the last material.
         int passes = Math.Max(parts.Length, materials);
         for (int s = 0; s < passes; s++)
         {
             ref readonly var gpu = ref parts[Math.Min(s, parts.Length - 1)];
             if (gpu.VaoId == 0) continue;
             var mat = materials == 0 ? null : mr.GetSharedMaterialAt(Math.Min(s, materials - 1));
-            if (mat is not null && mat.Floats.Count > 0 && mat.GetFloat("_DamageOnOff") > 0.5f)
-            {
-                UseLights(_shader, mask, ref _uploadedMask);
-                Apply(mat);
-                Raylib.DrawMesh(gpu, _material, gl);
-                TrianglesDrawn += gpu.TriangleCount;
-                DrawCalls++;
-                continue;
-            }
-            if (_queuedCount == _queued.Length)
-            {
-                Array.Resize(ref _queued, _queued.Length * 2);
-                Array.Resize(ref _queuedKeys, _queuedKeys.Length * 2);
-            }
-            var texture = TextureOf(mat);
-            _queued[_queuedCount] = new Queued { Gpu = gpu, Texture = texture, Gl = gl, Material = mat, LightMask = mask };
-            _queuedKeys[_queuedCount] = ((long)gpu.VaoId << 32) | texture.Id;
-            _queuedCount++;
+            if (queue && !(mat is not null && mat.Floats.Count > 0 && mat.GetFloat("_DamageOnOff") > 0.5f)) Enqueue(gpu, mat, mask, gl);
+            else DrawOne(gpu, mat, mask, gl);
         }
+    }
+
+    void DrawOne(in Raylib_cs.Mesh gpu, Engine.Material? mat, int lightMask, in Matrix4x4 gl)
+    {
+        UseLights(_shader, lightMask, ref _uploadedMask);
+        Apply(mat);
+        Raylib.DrawMesh(gpu, _material, gl);
+        TrianglesDrawn += gpu.TriangleCount;
+        DrawCalls++;
+    }
+
+    void Enqueue(in Raylib_cs.Mesh gpu, Engine.Material? mat, int lightMask, in Matrix4x4 gl)
+    {
+        if (_queuedCount == _queued.Length)
+        {
+            Array.Resize(ref _queued, _queued.Length * 2);
+            Array.Resize(ref _queuedKeys, _queuedKeys.Length * 2);
+        }
+        var texture = TextureOf(mat);
+        _queued[_queuedCount] = new Queued { Gpu = gpu, Texture = texture, Gl = gl, Material = mat, LightMask = lightMask };
+        _queuedKeys[_queuedCount] = ((long)gpu.VaoId << 32) | texture.Id;
+        _queuedCount++;
     }
 
     /// <summary>Draws the queued passes: one instanced draw for each mesh and texture shared by several, the rest one by one.</summary>
@@ -291,11 +281,7 @@ sealed unsafe class MeshDrawer : IDisposable
                 for (int i = start; i < end; i++)
                 {
                     ref readonly var q = ref _queued[i];
-                    UseLights(_shader, q.LightMask, ref _uploadedMask);
-                    Apply(q.Material);
-                    Raylib.DrawMesh(q.Gpu, _material, q.Gl);
-                    TrianglesDrawn += q.Gpu.TriangleCount;
-                    DrawCalls++;
+                    DrawOne(q.Gpu, q.Material, q.LightMask, q.Gl);
                 }
             }
             else DrawInstanced(start, end);
