@@ -12,7 +12,8 @@ namespace Game.Tests.PlayThrough;
 
 /// <summary>
 /// A new player's game on the headless host through the real buttons only: the title, the first world's five
-/// stages with their bosses, the next world, then a quit and a second start that finds every record as it was.
+/// stages with their bosses, the next world, the shops, the gacha, a hero's growth and an arena battle, then a
+/// quit and a second start that finds every record as it was.
 /// </summary>
 public class PlayThroughTests
 {
@@ -57,6 +58,8 @@ public class PlayThroughTests
             Assert.Equal(0, stage.curStageCount);
 
             ShopsGachaAndHero(flow, screen);
+
+            ArenaBattle(flow, screen);
 
             before = TitleRoad.StoredRecords(flow);
             account = CommonData.Instance.ACCOUNT_ID;
@@ -144,8 +147,50 @@ public class PlayThroughTests
         OpenFromMenu(flow, screen, "btn_Contents", "btn_Character");
         screen.Tap("btn_LevelUpType0");
         Assert.Equal(level + 1, hero.lstJob[hero.SelectJob].JobLevel);
+        // The growth pack's gold goes into the leader's job, as a player readying for the arena would spend it.
+        for (int n = 0; n < 30; n++)
+        {
+            double left = player.GetUserGold;
+            screen.Tap("btn_LevelUpType0");
+            flow.Until(() => false, 5);
+            if (player.GetUserGold >= left) break;
+        }
         screen.Tap("btn_Back");
         Assert.True(flow.Until(NoPopup, 120), "the hero screen did not close");
+    }
+
+    /// <summary>
+    /// The arena from the contents page: the lobby lists seeded opponents, a ticket battle is fought to its end,
+    /// scored once, and the game goes back to the story with the lobby open again.
+    /// </summary>
+    static void ArenaBattle(FlowHost flow, ScreenDriver screen)
+    {
+        var player = CommonData.Instance;
+        UIPopup_Arena? Lobby() => UIMgr.Instance.PeekExistPopup("UIPopup_Arena") as UIPopup_Arena;
+        OpenFromMenu(flow, screen, "btn_Contents", "btn_Arena");
+        Assert.True(flow.Until(() => Lobby() is { DataInit: true } l && l.lstAroundRanking.Count > 0
+            && l.lstListItems.Take(l.lstAroundRanking.Count).All(r => r.cmp!.DataSuccess || r.cmp.txt_result!.text == UIListItem_Arena.FailText), 6000),
+            "the arena lobby never loaded");
+        Assert.Contains(Lobby()!.lstAroundRanking, e => e.Id != player.ACCOUNT_ID);
+        int battles = player.UserArenaData.Win + player.UserArenaData.Lose;
+
+        screen.Tap("btn_PlayerBattle");
+        Assert.True(flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.PVP, 6000), "the arena battle never loaded");
+        var battle = Assert.IsType<PvpScene>(SceneMgr.Instance.CurrentScene);
+        Assert.True(flow.Until(() => battle.Result != PVP_RESULT.NONE, 240 * Fps), "the arena battle never ended");
+        Assert.True(flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME && Lobby() is { DataInit: true }, 6000),
+            "the arena battle did not lead back to the story and the lobby");
+        // Scored once, win or loss: the opponent is drawn from the board, so the outcome is not fixed.
+        Assert.Equal(battles + 1, player.UserArenaData.Win + player.UserArenaData.Lose);
+        Assert.Contains(battle.Result, new[] { PVP_RESULT.WIN, PVP_RESULT.LOSE });
+        // A changed grade or a gift may stand over the lobby first; each is closed by its own button.
+        for (int n = 0; n < 4 && UIMgr.Instance.PeekCurrentPopup() is not null; n++)
+        {
+            string close = new[] { "btn_ClosePopup", "btn_CloseGiftPopup" }.FirstOrDefault(screen.IsShown) ?? "btn_Back";
+            screen.Tap(close);
+            flow.Until(() => false, 30);
+        }
+        Assert.True(flow.Until(() => UIMgr.Instance.PeekCurrentPopup() is null, 120), "the lobby did not close");
     }
 
     /// <summary>Taps a button of a right-hand menu page, opening the page with its menu button first when it is not open.</summary>
