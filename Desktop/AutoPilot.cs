@@ -22,6 +22,8 @@ public sealed class AutoPilot
     const int MovieTapEvery = 30;
     public const string StageScreen = "UI_InGame";
     public const string BossButton = "btn_Boss";
+    /// <summary>The board the stage opens by itself on a new day; the pilot closes it once a visit, as a player would.</summary>
+    public const string AttendanceBoard = "UIPopup_Attendance";
     /// <summary>Game seconds of a stage, and of a boss fight, before the pilot says it is under way (frame rates differ).</summary>
     public const float UnderWaySeconds = 6f, BossUnderWaySeconds = 4f;
 
@@ -34,6 +36,7 @@ public sealed class AutoPilot
     int _visit;
     float _stageTime, _bossTime = -1f;
     GameObject? _screen;
+    bool _boardClosed;
 
     public AutoPilot(string nickname)
     {
@@ -129,6 +132,7 @@ public sealed class AutoPilot
         {
             _screen = screen;
             _visit++;
+            _boardClosed = false;
             _stageTime = 0f;
             _bossTime = -1f;
         }
@@ -137,9 +141,17 @@ public sealed class AutoPilot
             Log.Info($"AutoPilot - boss fight under way (visit {_visit})");
     }
 
-    /// <summary>Taps the boss button when it shows.</summary>
+    /// <summary>Closes the attendance board the stage opened on entry, then taps the boss button when it shows.</summary>
     void PlayStage(InputState input)
     {
+        if (!_boardClosed && _screen is not null && CloseButtonOf(AttendanceBoard) is { } close)
+        {
+            Press(input, close.ScreenCenter);
+            Log.Info($"AutoPilot - close {AttendanceBoard}");
+            _boardClosed = true;
+            _quiet = SettleFrames;
+            return;
+        }
         if (ShownWidget(BossButton) is not { } boss) return;
         Press(input, boss.ScreenCenter);
         Log.Info($"AutoPilot - tap {BossButton}");
@@ -153,6 +165,13 @@ public sealed class AutoPilot
         input.SetMousePosition(bottomLeft);
         input.SetMouseButton(0, true);
         _released = false;
+    }
+
+    static UIWidget? CloseButtonOf(string popup)
+    {
+        var close = GameObject.Find(popup)?.transform.FindDeep("btn_Close")?.gameObject;
+        var widget = close?.GetComponent<UIWidget>();
+        return widget is not null && widget.isVisible ? widget : null;
     }
 
     static UIWidget? ShownWidget(string name)

@@ -94,6 +94,13 @@ public abstract partial class UIBase
     /// <summary>The answer of buttons whose feature is not offered.</summary>
     public void Sorry() => UIMgr.Instance.AddUIPopup("UIPopup_Sorry");
 
+    /// <summary>As <see cref="HookClick(string, Action)"/>, playing the interface sound of that sound-table row first.</summary>
+    protected void HookClick(string name, Action handler, int sound) => HookClick(name, () =>
+    {
+        Quarnel.Sound.SoundMgr.Instance.PlaySFXUI(sound);
+        handler();
+    });
+
     /// <summary>Adds <paramref name="handler"/> to the click list of the named button, when the control exists.</summary>
     protected void HookClick(string name, Action handler)
     {

@@ -131,6 +131,7 @@ public sealed partial class UI_InGame : UIBase, IStageDisplay
 
         if (InGameMgr.Instance.AutoArenaPopup) UIMgr.Instance.AddUIPopup("UIPopup_Arena");
         CommonData.Instance.DayPackGiftCheck();
+        MailCredits.Resume();
         AttCheck();
         return true;
     }

@@ -47,5 +47,8 @@ public sealed partial class CommonData
 
     public void DeviceCheckFail(BackendError error) => Log.Info("CommonData - DeviceCheck - " + error.Report);
 
+    /// <summary>A backend (UTC) time on the game clock, to compare with <see cref="GetNowTime"/>.</summary>
+    public static DateTime ToGameClock(DateTime serverUtc) => GameClock(serverUtc);
+
     static DateTime GameClock(DateTime serverUtc) => DateTime.SpecifyKind(serverUtc.Add(s_gameClockOffset), DateTimeKind.Unspecified);
 }

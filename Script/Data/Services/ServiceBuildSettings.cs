@@ -24,4 +24,7 @@ public static class ServiceBuildSettings
 
     /// <summary>The game's page in the store.</summary>
     public const string StorePageLink = "https://store.quarnel.example/app";
+
+    /// <summary>The game's community page, opened from the options.</summary>
+    public const string CommunityPageLink = "https://cafe.quarnel.example/";
 }

@@ -191,8 +191,15 @@ public sealed partial class GameScene
                 (OpenPopup<IPurchaseReceiver>(BaseShopPopup) ?? OpenPopup<IPurchaseReceiver>(PackageShopPopup))?.ResultPopupOpen(false);
                 break;
             case SceneMsgID.AD_REWARD_START: AdmobMgr.Instance.PlayRewardAd(); break;
-            case SceneMsgID.AD_REWARD_SUCCESS: OpenPopup<IRewardAdReceiver>(AdPopup)?.AD_Success(); break;
-            case SceneMsgID.AD_LOAD_ERROR: OpenPopup<IRewardAdReceiver>(AdPopup)?.Ad_Error(); break;
+            // A reward asked for by the board is paid even when the board has closed meanwhile.
+            case SceneMsgID.AD_REWARD_SUCCESS:
+                if (OpenPopup<IRewardAdReceiver>(AdPopup) is { } board) board.AD_Success();
+                else AdBoardReward.Pay();
+                break;
+            case SceneMsgID.AD_LOAD_ERROR:
+                if (OpenPopup<IRewardAdReceiver>(AdPopup) is { } adBoard) adBoard.Ad_Error();
+                else AdBoardReward.Refused();
+                break;
         }
     }
 

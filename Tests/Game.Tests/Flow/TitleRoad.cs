@@ -28,6 +28,14 @@ static class TitleRoad
         screen.Tap("btn_Yes");
     }
 
+    /// <summary>A new day opens the attendance board over the stage on entry; the player closes it.</summary>
+    public static void CloseAttendanceBoard(FlowHost flow, ScreenDriver screen)
+    {
+        Assert.True(flow.Until(() => Quarnel.UI.UIMgr.Instance.PeekExistPopup("UIPopup_Attendance") is not null, 60), "the attendance board did not open");
+        screen.Tap("btn_Close");
+        Assert.True(flow.Until(() => Quarnel.UI.UIMgr.Instance.GetPopupCount == 0, 60), "the attendance board did not close");
+    }
+
     /// <summary>Every record of the signed-in player, by key, once the player's writes have all been answered.</summary>
     public static Dictionary<string, string> StoredRecords(FlowHost flow)
     {

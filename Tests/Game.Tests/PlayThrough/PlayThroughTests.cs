@@ -32,6 +32,7 @@ public class PlayThroughTests
             TitleRoad.ToStartButton(flow, screen);
             screen.Tap("btn_Touch", 6000);
             Assert.True(flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME && InGameMgr.Instance.IsPlay, 1800), "the stage did not start");
+            TitleRoad.CloseAttendanceBoard(flow, screen);
             var stage = CommonData.Instance.GetUserStageInfo;
             int firstWorld = (int)TABLE_IDX.WORLD_TABLE;
             Assert.Equal(firstWorld, stage.curWorldID);
@@ -56,6 +57,8 @@ public class PlayThroughTests
             Assert.True(flow.Until(() => stage.curWorldID == firstWorld + 1 && SceneMgr.Instance.CurrentSceneID == SceneID.GAME && InGameMgr.Instance.IsPlay, 1800),
                 "the next world did not start");
             Assert.Equal(0, stage.curStageCount);
+            // Today's attendance is still unclaimed, so the new world's stage opens the board again.
+            TitleRoad.CloseAttendanceBoard(flow, screen);
 
             ShopsGachaAndHero(flow, screen);
 
@@ -183,6 +186,13 @@ public class PlayThroughTests
         // Scored once, win or loss: the opponent is drawn from the board, so the outcome is not fixed.
         Assert.Equal(battles + 1, player.UserArenaData.Win + player.UserArenaData.Lose);
         Assert.Contains(battle.Result, new[] { PVP_RESULT.WIN, PVP_RESULT.LOSE });
+        // Today's attendance is still unclaimed, so the story's stage opens its board over the lobby.
+        // (Its button's own click: the lobby's inner panels draw above the board, so a tap lands on the lobby.)
+        if (UIMgr.Instance.PeekCurrentPopup() is UIPopup_Attendance board)
+        {
+            Widgets.EventDelegate.Execute(board.GetButton("btn_Close")!.onClick);
+            Assert.True(flow.Until(() => UIMgr.Instance.PeekExistPopup("UIPopup_Attendance") is null, 60), "the attendance board did not close");
+        }
         // A changed grade or a gift may stand over the lobby first; each is closed by its own button.
         for (int n = 0; n < 4 && UIMgr.Instance.PeekCurrentPopup() is not null; n++)
         {

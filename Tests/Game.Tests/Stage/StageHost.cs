@@ -14,7 +14,8 @@ sealed class StageHost : IDisposable
 {
     public const int FirstWorld = (int)TABLE_IDX.WORLD_TABLE;
 
-    public StageHost(int stage = 0, int openWorlds = 0)
+    /// <param name="attendanceDue">Leave today's attendance unclaimed, so the stage screen opens the attendance board on entry.</param>
+    public StageHost(int stage = 0, int openWorlds = 0, bool attendanceDue = false)
     {
         Flow = new FlowHost();
         try
@@ -29,6 +30,7 @@ sealed class StageHost : IDisposable
             record.curStageCount = stage;
             record.OpenWorldCount = openWorlds;
             record.MaxWorldID = FirstWorld + openWorlds;
+            if (!attendanceDue) UI.UIHost.MarkAttendedToday();
             Assert.True(InGameMgr.Instance.SetInGameStart(GAME_MODE.STORY_MODE, FirstWorld));
             Assert.True(Flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME, 120));
         }

@@ -30,6 +30,7 @@ public class StageRoadTests
         TitleRoad.ToStartButton(flow, screen);
         screen.Tap("btn_Touch", 6000);
         Assert.True(flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME, 900), "the stage did not load");
+        TitleRoad.CloseAttendanceBoard(flow, screen);
         var game = InGameMgr.Instance;
         // A new player's record starts at the stage index the player data gives it.
         int start = CommonData.Instance.GetUserStageInfo.curStageCount;

@@ -24,12 +24,22 @@ sealed class UIHost : IDisposable
     public HeadlessHost Host => _fw.Host;
     public static UIMgr Mgr => UIMgr.Instance;
 
-    /// <summary>Loads and enters the screen of that scene.</summary>
+    /// <summary>Loads and enters the screen of that scene; the stage screen finds today's attendance taken, so it opens no board.</summary>
     public T Screen<T>(SceneID id) where T : UIBase
     {
+        if (id == SceneID.GAME) MarkAttendedToday();
         Xunit.Assert.True(Mgr.OnLoadUI(id));
         Xunit.Assert.True(Mgr.OnEnter());
         return (T)Mgr.CurrentUI!;
+    }
+
+    /// <summary>Records today's attendance claim, so the stage screen's entry opens no attendance board.</summary>
+    public static void MarkAttendedToday()
+    {
+        var player = Quarnel.Common.CommonData.Instance;
+        var now = player.GetNowTime();
+        var user = player.GetUserData;
+        (user.Year, user.Month, user.Day) = (now.Year, now.Month, now.Day);
     }
 
     public void Dispose()
