@@ -68,37 +68,25 @@ public class AutoPilotTests
     }
 
     [Fact]
-    public void A_returning_players_title_shows_only_the_start_and_the_pilot_taps_just_that()
+    public void A_returning_players_title_shows_only_the_start_and_the_pilot_taps_just_that() => OnHeadlessHost(host =>
     {
-        var data = Directory.CreateTempSubdirectory("quarnel-autopilot-").FullName;
-        DataPaths.Override(data);
-        ComponentRegistry.RegisterAssembly(typeof(UIWidget).Assembly);
-        try
+        var root = new GameObject("UI_Test").AddComponent<UIRoot>();
+        var go = new GameObject("btn_Touch");
+        go.transform.SetParent(root.transform, false);
+        go.AddComponent<UIPanel>();
+        go.AddComponent<UISprite>().SetDimensions(1280, 720);
+        int taps = 0;
+        EventDelegate.Add(go.AddComponent<UIButton>().onClick, () => taps++);
+        var pilot = new AutoPilot("용사0042");
+        host.Step();
+        for (int frame = 0; frame < 60; frame++)
         {
-            using var host = new HeadlessHost();
-            var root = new GameObject("UI_Test").AddComponent<UIRoot>();
-            var go = new GameObject("btn_Touch");
-            go.transform.SetParent(root.transform, false);
-            go.AddComponent<UIPanel>();
-            go.AddComponent<UISprite>().SetDimensions(1280, 720);
-            int taps = 0;
-            EventDelegate.Add(go.AddComponent<UIButton>().onClick, () => taps++);
-            var pilot = new AutoPilot("용사0042");
+            pilot.Feed(host.Input, frame);
             host.Step();
-            for (int frame = 0; frame < 60; frame++)
-            {
-                pilot.Feed(host.Input, frame);
-                host.Step();
-            }
-            Assert.Equal(1, taps);
-            Assert.True(pilot.Done);
         }
-        finally
-        {
-            DataPaths.Override(null);
-            try { Directory.Delete(data, true); } catch (IOException) { }
-        }
-    }
+        Assert.Equal(1, taps);
+        Assert.True(pilot.Done);
+    });
 
     [Fact]
     public void Once_the_story_runs_the_pilot_taps_the_boss_button_whenever_it_shows_and_says_how_far_the_stage_is()
