@@ -14,7 +14,7 @@ public sealed partial class UI_InGame
 {
     public const int PanelCount = 4;
     public const int SkillSlotCount = 3;
-    public const string DamagePath = "Prefabs/UI/ETC/Damage";
+    public const string DamagePath = DamageNumbers.TemplatePath;
     public const string MiniMapCameraPath = "Prefabs/UI/ETC/MiniMapCamera";
     public const string MiniMapCameraName = "MiniMapCamera";
     public const string BossGaugeTitle = "보스 출현 게이지";
@@ -52,27 +52,8 @@ public sealed partial class UI_InGame
     public void AddDamageInfo(GameActor _entity, UI_DAMAGEDATA Damage)
     {
         if (Damage is null) return;
-        var obj = ResourceMgr.Instance.SpawnGameObject(DamagePath);
-        if (obj is null) return;
-        if (_hpInfoPivot.Alive()) obj.transform.SetParent(_hpInfoPivot!.transform, false);
-        obj.transform.localScale = Vector3.One;
-        var body = obj.transform.Find("body");
-        var info = new UI_DAMAGEINFO
-        {
-            OBJ = obj,
-            Entity = _entity,
-            TWCOM = body?.gameObject.GetComponent<TweenPosition>(),
-            DamageText = obj.transform.Find("body/txt_Num")?.gameObject.GetComponent<UILabel>(),
-            ID = _damageInfoCnt,
-        };
-        var (text, colour, offset) = DamageLook(Damage);
-        if (info.DamageText is not null)
-        {
-            info.DamageText.text = text;
-            if (colour is { } c) info.DamageText.color = c;
-            if (offset is { } o) info.DamageText.transform.localPosition = o;
-        }
-        info.AddFinish();
+        var info = DamageNumbers.Make(_entity, Damage, _hpInfoPivot.Alive() ? _hpInfoPivot!.transform : null, _damageInfoCnt);
+        if (info is null) return;
         _dicDamageInfo[info.ID] = info;
         _damageInfoCnt++;
         PlaceDamageInfo(info);
@@ -95,25 +76,7 @@ public sealed partial class UI_InGame
         foreach (var pair in _dicDamageInfo) PlaceDamageInfo(pair.Value);
     }
 
-    /// <summary>
-    /// Puts the number over its actor: game camera to screen point, screen point to the interface camera, so
-    /// it sits right whatever the window's shape. A point behind the game camera shows no number.
-    /// </summary>
-    void PlaceDamageInfo(UI_DAMAGEINFO info)
-    {
-        var root = info.Entity?.RootTransform;
-        if (!info.OBJ.Alive() || root is null || !_uiCamera.Alive()) return;
-        var game = GameCamera();
-        if (game is null) return;
-        var screen = game.WorldToScreenPoint(root.position + new Vector3(0, 0.5f, 0));
-        bool inFront = screen.Z > 0f;
-        if (info.OBJ!.activeSelf != inFront) info.OBJ.SetActive(inFront);
-        if (!inFront) return;
-        var t = info.OBJ.transform;
-        t.position = _uiCamera!.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
-        var local = t.localPosition;
-        t.localPosition = new Vector3(MathF.Round(local.X) + 100f, MathF.Round(local.Y), 0f);
-    }
+    void PlaceDamageInfo(UI_DAMAGEINFO info) => DamageNumbers.Place(info, _uiCamera, GameCamera());
 
     /// <summary>The camera that films the battle.</summary>
     static Camera? GameCamera() => Camera.main;
