@@ -104,6 +104,9 @@ public sealed partial class GameScene : Scene, InputEventCallBack, InputDevelope
     public override void OnUnLoad()
     {
         base.OnUnLoad();
+        // The battle ends with its scene: a way out that keeps the level standing a while (the result, the logo,
+        // the scenario) must not leave its spawn points releasing waves into registries that are gone.
+        InGameMgr.Instance.IsPlay = false;
         // The follow camera goes dark with the stage: it is tagged the main camera, and the next scene's level
         // brings its own (the next battle shows the rig again when it takes its leader).
         var rig = CameraMgr.HasInstance ? CameraMgr.Instance.GetIngameCameraOBJ() : null;
