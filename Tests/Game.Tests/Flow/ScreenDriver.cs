@@ -36,6 +36,22 @@ sealed class ScreenDriver
         _flow.Host.Tap(Widget(target!).ScreenCenter);
     }
 
+    /// <summary>Presses at one point, moves to another over some frames and lets go there, as a finger drags a list.</summary>
+    public void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to, int frames = 12)
+    {
+        var input = _flow.Host.Input;
+        input.SetMousePosition(from);
+        input.SetMouseButton(0, true);
+        _flow.Host.Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            input.SetMousePosition(System.Numerics.Vector2.Lerp(from, to, i / (float)frames));
+            _flow.Host.Step();
+        }
+        input.SetMouseButton(0, false);
+        _flow.Host.Step();
+    }
+
     /// <summary>Taps a text input and types into it.</summary>
     public void TypeInto(string name, string text)
     {
