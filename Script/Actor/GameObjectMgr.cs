@@ -77,6 +77,8 @@ public sealed class GameObjectMgr : QMonoSingleton<GameObjectMgr>, ICommonMgr
     /// <summary>
     /// Spawns the object an attack orders at its fire position. It faces the way its attacker faces (or,
     /// without an attacker model, toward its target), so a wind area travels along its caster's facing.
+    /// The order (and its hit record) then belongs to the object, which hands it back to the record pool when
+    /// it goes; an order that makes no object goes back at once.
     /// </summary>
     public void CreateFireObj(FireObjInfo info)
     {
@@ -85,13 +87,22 @@ public sealed class GameObjectMgr : QMonoSingleton<GameObjectMgr>, ICommonMgr
         if (fire is null)
         {
             ArrowCount++;
+            CombatRecordPool.Return(info);
             return;
         }
         string path = ObjectPath + FireKinds.Family(info.ObjType) + info.ObjNum;
-        if (!fire.Initialize(RootTransform, path)) return;
+        if (!fire.Initialize(RootTransform, path))
+        {
+            CombatRecordPool.Return(info);
+            return;
+        }
         ArrowCount++;
         fire.SetPosition(info.FirePos);
-        if (info.Target is null) return;
+        if (info.Target is null)
+        {
+            CombatRecordPool.Return(info);
+            return;
+        }
         fire.SetTarget(info.Target);
         fire.SetRotation(FacingOf(info));
         fire.SetInfo(info);

@@ -128,6 +128,13 @@ public sealed class Animator : ClipPlayer
     public AnimatorClipInfo[] GetCurrentAnimatorClipInfo(int layer) =>
         _current is null || layer != 0 ? Array.Empty<AnimatorClipInfo>() : new[] { new AnimatorClipInfo(_current.clip, _current.weight) };
 
+    /// <summary>The same clips into a list the caller keeps, for callers on a per-hit path.</summary>
+    public void GetCurrentAnimatorClipInfo(int layer, List<AnimatorClipInfo> into)
+    {
+        into.Clear();
+        if (_current is not null && layer == 0) into.Add(new AnimatorClipInfo(_current.clip, _current.weight));
+    }
+
     internal override void AfterAdvance()
     {
         if (_current is null || _currentDef is null || _currentDef.loop || _currentDef.next.Length == 0) return;

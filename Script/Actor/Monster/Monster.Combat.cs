@@ -133,7 +133,12 @@ public partial class Monster
         var hit = NewHit(target.ID, STATUS_ACTION.BASE);
         hit.TEAM_TYPE = TEAM_TYPE.ENEMY;
         hit.HIT_EFECT = FireHitEffect;
-        var info = new FireObjInfo { ObjType = 0, ObjNum = n, Target = target.Root, BattleInfo = hit };
+        // The order and its record belong to the object from here; it returns them when it goes.
+        var info = CombatRecordPool.RentOrder();
+        info.ObjType = 0;
+        info.ObjNum = n;
+        info.Target = target.Root;
+        info.BattleInfo = hit;
         if (n == 0)
         {
             info.Speed = 0.5f;
@@ -150,19 +155,25 @@ public partial class Monster
         GameObjectMgr.Instance.CreateFireObj(info);
     }
 
-    public void AttackSend(int TargetID, STATUS_ACTION status) =>
-        EventMgr.Instance.SendMsg(ID, TargetID, (uint)Msg_Type.PLAYER_HIT, NewHit(TargetID, status));
-
-    /// <summary>A monster's hit is its attack value with no rolls.</summary>
-    BattleInfo NewHit(int defender, STATUS_ACTION status) => new()
+    public void AttackSend(int TargetID, STATUS_ACTION status)
     {
-        ATTACKER_ID = ID,
-        DEFENDER_ID = defender,
-        DAMAGE = m_monsterInfo.ATT,
-        ATTRIBUTE_TYPE = 0,
-        STATUS = status,
-        TEAM_TYPE = TEAM_TYPE.NONE,
-    };
+        var hit = NewHit(TargetID, status);
+        try { EventMgr.Instance.SendMsg(ID, TargetID, (uint)Msg_Type.PLAYER_HIT, hit); }
+        finally { CombatRecordPool.Return(hit); }
+    }
+
+    /// <summary>A monster's hit is its attack value with no rolls; a pooled record its taker returns.</summary>
+    BattleInfo NewHit(int defender, STATUS_ACTION status)
+    {
+        var b = CombatRecordPool.RentHit();
+        b.ATTACKER_ID = ID;
+        b.DEFENDER_ID = defender;
+        b.DAMAGE = m_monsterInfo.ATT;
+        b.ATTRIBUTE_TYPE = 0;
+        b.STATUS = status;
+        b.TEAM_TYPE = TEAM_TYPE.NONE;
+        return b;
+    }
 
     /// <summary>Damage taken from a hero's hit, with the hit's flash, sound, number and reaction.</summary>
     public override bool HandleMessage(ref Telegram msg)
@@ -184,8 +195,9 @@ public partial class Monster
         if (!string.IsNullOrEmpty(b.HIT_EFECT)) EffectMgr.Instance.LoadEffect(b.HIT_EFECT, p, true, -1f);
         SoundMgr.Instance.PlaySFX(b.IsCritical || b.IsSecond || b.IsThird ? StrongHitSound : HitSound, p);
         SetHitShader();
-        SceneMgr.Instance.SendSceneEvent(SceneMsgID.UI_DAMAGE_INFO_ADD, this,
-            new UI_DAMAGEDATA { Damage = a, IsCritical = b.IsCritical, IsSecond = b.IsSecond, IsThird = b.IsThird });
+        var number = CombatRecordPool.RentNumber(a, b.IsCritical, b.IsSecond, b.IsThird);
+        try { SceneMgr.Instance.SendSceneEvent(SceneMsgID.UI_DAMAGE_INFO_ADD, this, number); }
+        finally { CombatRecordPool.Return(number); }
         SetHpInfo();
 
         if (info.HP <= 0)

@@ -52,13 +52,16 @@ public class Fire : ETC_Object
     {
         if (_ownerMonoCallback.Alive()) _ownerMonoCallback.SetGameActorInterfaceCallBack(null);
         _ownerMonoCallback = null;
+        SetInfo(null);
         ReturnModel();
     }
 
     public void SetTarget(GameObject? obj) => Target = obj;
 
+    /// <summary>Takes the order as its own; one it held before goes back to the record pool.</summary>
     public void SetInfo(FireObjInfo? info)
     {
+        if (_objInfo is { } held && !ReferenceEquals(held, info)) CombatRecordPool.Return(held);
         _objInfo = info;
         _kind = info is null ? FireKind.Idle : FireKinds.Of(info.ObjType, info.ObjNum);
     }

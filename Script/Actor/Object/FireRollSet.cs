@@ -16,12 +16,20 @@ public static class FireRollSet
     {
         var events = EventMgr.Instance;
         int r1 = draws.Next();
-        events.SendMsg(b.ATTACKER_ID, victim, (uint)msg, b.CriRate >= r1 ? Copy(objectId, b, victim, HitKind.Critical) : b);
+        if (b.CriRate >= r1) SendCopy(events, objectId, b, victim, msg, HitKind.Critical);
+        else events.SendMsg(b.ATTACKER_ID, victim, (uint)msg, b);
         int r2 = draws.Next();
         if (!(b.SecondRate >= r2)) return;
-        events.SendMsg(b.ATTACKER_ID, victim, (uint)msg, Copy(objectId, b, victim, HitKind.Second));
+        SendCopy(events, objectId, b, victim, msg, HitKind.Second);
         int r3 = draws.Next();
-        if (b.ThirdRate >= r3) events.SendMsg(b.ATTACKER_ID, victim, (uint)msg, Copy(objectId, b, victim, HitKind.Third));
+        if (b.ThirdRate >= r3) SendCopy(events, objectId, b, victim, msg, HitKind.Third);
+    }
+
+    static void SendCopy(EventMgr events, int objectId, BattleInfo b, int victim, Msg_Type msg, HitKind kind)
+    {
+        var copy = Copy(objectId, b, victim, kind);
+        try { events.SendMsg(b.ATTACKER_ID, victim, (uint)msg, copy); }
+        finally { CombatRecordPool.Return(copy); }
     }
 
     enum HitKind { Critical, Second, Third }
@@ -34,18 +42,17 @@ public static class FireRollSet
             HitKind.Second => b.SecondDamage,
             _ => b.ThirdDamage,
         };
-        return new BattleInfo
-        {
-            ATTACKER_ID = objectId,
-            DEFENDER_ID = victim,
-            ATTRIBUTE_TYPE = 0,
-            STATUS = b.STATUS,
-            HIT_EFECT = b.HIT_EFECT,
-            IsCritical = kind == HitKind.Critical,
-            IsSecond = kind == HitKind.Second,
-            IsThird = kind == HitKind.Third,
-            DAMAGE = b.DAMAGE * factor * Percent,
-            SKILL_INFO = b.SKILL_INFO is { } s ? new ActiveSkillInfo { Level = s.Level, tb = s.tb } : null,
-        };
+        var c = CombatRecordPool.RentHit();
+        c.ATTACKER_ID = objectId;
+        c.DEFENDER_ID = victim;
+        c.ATTRIBUTE_TYPE = 0;
+        c.STATUS = b.STATUS;
+        c.HIT_EFECT = b.HIT_EFECT;
+        c.IsCritical = kind == HitKind.Critical;
+        c.IsSecond = kind == HitKind.Second;
+        c.IsThird = kind == HitKind.Third;
+        c.DAMAGE = b.DAMAGE * factor * Percent;
+        if (b.SKILL_INFO is { } s) c.SetSkillCopy(s.tb, s.Level);
+        return c;
     }
 }

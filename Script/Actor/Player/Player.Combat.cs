@@ -63,32 +63,30 @@ public partial class Player
     /// <summary>A roll on a rate in percent: holds when rate × 100 is at least a draw from 0 to 9999.</summary>
     bool Roll(float ratePercent) => ratePercent * RateScale >= Draws.Next();
 
-    /// <summary>The hit's damage from the skill in use, or the attack value without one.</summary>
-    float HitDamage(out ActiveSkillInfo? skillCopy)
+    /// <summary>The hit's damage from the skill in use, or the attack value without one; the record carries a copy of the skill.</summary>
+    float HitDamage(BattleInfo into)
     {
         var skill = curActiveSkill;
         if (skill?.tb is { } tb)
         {
-            skillCopy = new ActiveSkillInfo { tb = tb, Level = skill.Level };
+            into.SetSkillCopy(tb, skill.Level);
             return (tb.m_fAttackPer + tb.m_fLevelUpAttackPer * skill.Level) * PercentOfStat * m_playerInfo.ATT;
         }
-        skillCopy = null;
+        into.SKILL_INFO = null;
         return m_playerInfo.ATT;
     }
 
+    /// <summary>A pooled hit record; the caller returns it once sent.</summary>
     BattleInfo NewHit(int targetId, STATUS_ACTION status, string effect)
     {
-        float damage = HitDamage(out var skill);
-        return new BattleInfo
-        {
-            ATTACKER_ID = ID,
-            DEFENDER_ID = targetId,
-            ATTRIBUTE_TYPE = 0,
-            STATUS = status,
-            HIT_EFECT = effect,
-            DAMAGE = damage,
-            SKILL_INFO = skill,
-        };
+        var b = CombatRecordPool.RentHit();
+        b.ATTACKER_ID = ID;
+        b.DEFENDER_ID = targetId;
+        b.ATTRIBUTE_TYPE = 0;
+        b.STATUS = status;
+        b.HIT_EFECT = effect;
+        b.DAMAGE = HitDamage(b);
+        return b;
     }
 
     /// <summary>
@@ -98,30 +96,31 @@ public partial class Player
     public void AttackSend(int TargetID, STATUS_ACTION Status, string HIT_EFFECT)
     {
         uint msg = (uint)(IsArenaMode ? Msg_Type.PLAYER_HIT : Msg_Type.MONSTER_HIT);
-        var events = EventMgr.Instance;
         var info = m_playerInfo;
         var b = NewHit(TargetID, Status, HIT_EFFECT);
+        float baseDamage = b.DAMAGE;
         if (Roll(info.Cri_R))
         {
-            var c = NewHit(TargetID, Status, HIT_EFFECT);
-            c.IsCritical = true;
-            c.DAMAGE = b.DAMAGE * info.Cri_D * PercentOfStat;
-            events.SendMsg(ID, TargetID, msg, c);
+            b.IsCritical = true;
+            b.DAMAGE = baseDamage * info.Cri_D * PercentOfStat;
         }
-        else
-        {
-            events.SendMsg(ID, TargetID, msg, b);
-        }
+        Send(TargetID, msg, b);
         if (!Roll(info.SecondAtt_R)) return;
         var s = NewHit(TargetID, Status, HIT_EFFECT);
         s.IsSecond = true;
-        s.DAMAGE = b.DAMAGE * info.SecondAtt_D * PercentOfStat;
-        events.SendMsg(ID, TargetID, msg, s);
+        s.DAMAGE = baseDamage * info.SecondAtt_D * PercentOfStat;
+        Send(TargetID, msg, s);
         if (!Roll(info.ThirdAtk_R)) return;
         var t = NewHit(TargetID, Status, HIT_EFFECT);
         t.IsThird = true;
-        t.DAMAGE = b.DAMAGE * info.ThirdAtk_D * PercentOfStat;
-        events.SendMsg(ID, TargetID, msg, t);
+        t.DAMAGE = baseDamage * info.ThirdAtk_D * PercentOfStat;
+        Send(TargetID, msg, t);
+    }
+
+    void Send(int targetId, uint msg, BattleInfo hit)
+    {
+        try { EventMgr.Instance.SendMsg(ID, targetId, msg, hit); }
+        finally { CombatRecordPool.Return(hit); }
     }
 
     // ---- whom a melee event reaches ----
@@ -239,24 +238,25 @@ public partial class Player
         var targetModel = target?.Root;
         if (target is null || targetModel is null) return;
         var info = m_playerInfo;
-        float damage = HitDamage(out var skill);
-        var r = new BattleInfo
-        {
-            ATTACKER_ID = ID,
-            DEFENDER_ID = target.ID,
-            ATTRIBUTE_TYPE = 0,
-            TEAM_TYPE = EntityType == ENTITY_TYPE.AVATAR ? TEAM_TYPE.PLAYER : TEAM_TYPE.ENEMY,
-            HIT_EFECT = OrderEffect(objType, num),
-            CriRate = info.Cri_R * RateScale,
-            SecondRate = info.SecondAtt_R * RateScale,
-            ThirdRate = info.ThirdAtk_R * RateScale,
-            CriDamage = info.Cri_D,
-            SecondDamage = info.SecondAtt_D,
-            ThirdDamage = info.ThirdAtk_D,
-            DAMAGE = damage,
-            SKILL_INFO = skill,
-        };
-        var f = new FireObjInfo { Target = targetModel, BattleInfo = r, ObjType = objType, ObjNum = num };
+        // The order and its record belong to the object from here; it returns them when it goes.
+        var r = CombatRecordPool.RentHit();
+        r.ATTACKER_ID = ID;
+        r.DEFENDER_ID = target.ID;
+        r.ATTRIBUTE_TYPE = 0;
+        r.TEAM_TYPE = EntityType == ENTITY_TYPE.AVATAR ? TEAM_TYPE.PLAYER : TEAM_TYPE.ENEMY;
+        r.HIT_EFECT = OrderEffect(objType, num);
+        r.CriRate = info.Cri_R * RateScale;
+        r.SecondRate = info.SecondAtt_R * RateScale;
+        r.ThirdRate = info.ThirdAtk_R * RateScale;
+        r.CriDamage = info.Cri_D;
+        r.SecondDamage = info.SecondAtt_D;
+        r.ThirdDamage = info.ThirdAtk_D;
+        r.DAMAGE = HitDamage(r);
+        var f = CombatRecordPool.RentOrder();
+        f.Target = targetModel;
+        f.BattleInfo = r;
+        f.ObjType = objType;
+        f.ObjNum = num;
         var above = GetPosition() + Vector3.UnitY * AboveHero;
         var atTarget = targetModel.transform.position;
         switch (objType, num == 0)

@@ -79,9 +79,10 @@ public partial class Player
         SetHitShader();
         if (info.HP <= 0) info.HP = 0;
         var scenes = SceneMgr.Instance;
-        scenes.SendSceneEvent(SceneMsgID.UI_DAMAGE_INFO_ADD, this,
-            new UI_DAMAGEDATA { Damage = n, IsCritical = hit.IsCritical, IsSecond = hit.IsSecond, IsThird = hit.IsThird });
-        scenes.SendSceneEvent(SceneMsgID.UI_PLAYER_HP_INFO, ID);
+        var number = CombatRecordPool.RentNumber(n, hit.IsCritical, hit.IsSecond, hit.IsThird);
+        try { scenes.SendSceneEvent(SceneMsgID.UI_DAMAGE_INFO_ADD, this, number); }
+        finally { CombatRecordPool.Return(number); }
+        scenes.SendSceneEvent(SceneMsgID.UI_PLAYER_HP_INFO, BoxedId);
         if (info.HP <= 0)
         {
             SetGlobalActionID(ActionID.ACTION_DIE, null);

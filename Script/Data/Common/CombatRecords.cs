@@ -26,6 +26,42 @@ public class BattleInfo
     public float CriDamage;
     public float SecondDamage;
     public float ThirdDamage;
+
+    // The skill copy a reused record points SKILL_INFO at, so a hit with a skill makes no new object.
+    ActiveSkillInfo? _ownSkill;
+
+    /// <summary>Points <see cref="SKILL_INFO"/> at this record's own copy of the skill's row and level.</summary>
+    public void SetSkillCopy(BaseSkillTable? tb, int level)
+    {
+        var s = _ownSkill ??= new ActiveSkillInfo();
+        s.tb = tb;
+        s.Level = level;
+        s.CoolTime = 0f;
+        SKILL_INFO = s;
+    }
+
+    /// <summary>Every field back to a new record's; its own skill copy is kept for the next use.</summary>
+    public void Reset()
+    {
+        ATTACKER_ID = DEFENDER_ID = ATTRIBUTE_TYPE = 0;
+        DAMAGE = 0f;
+        TEAM_TYPE = default;
+        STATUS = default;
+        HIT_EFECT = "";
+        SKILL_INFO = null;
+        IsCritical = IsSecond = IsThird = false;
+        CriRate = SecondRate = ThirdRate = 0f;
+        CriDamage = SecondDamage = ThirdDamage = 0f;
+    }
+
+    /// <summary>A record of its own with the same figures, for a receiver that keeps a hit past its handling.</summary>
+    public BattleInfo Clone()
+    {
+        var c = (BattleInfo)MemberwiseClone();
+        c._ownSkill = null;
+        if (SKILL_INFO is { } s) c.SetSkillCopy(s.tb, s.Level);
+        return c;
+    }
 }
 
 /// <summary>A skill in use by an actor.</summary>
@@ -50,6 +86,16 @@ public class FireObjInfo
     public int ObjType;
     public int ObjNum;
     public BattleInfo? BattleInfo;
+
+    /// <summary>Every field back to a new order's; the hit record is let go (its owner returns it).</summary>
+    public void Reset()
+    {
+        DestroyTime = Range = Delay = Speed = 0f;
+        FirePos = default;
+        Target = null;
+        ObjType = ObjNum = 0;
+        BattleInfo = null;
+    }
 }
 
 /// <summary>A damage number to show.</summary>
@@ -59,4 +105,15 @@ public class UI_DAMAGEDATA
     public bool IsCritical;
     public bool IsSecond;
     public bool IsThird;
+
+    public void Set(int damage, bool critical, bool second, bool third)
+    {
+        Damage = damage;
+        IsCritical = critical;
+        IsSecond = second;
+        IsThird = third;
+    }
+
+    /// <summary>A number of its own with the same figures, for a receiver that keeps it past its handling.</summary>
+    public UI_DAMAGEDATA Clone() => (UI_DAMAGEDATA)MemberwiseClone();
 }

@@ -30,6 +30,7 @@ public sealed class EffectMgr : QMonoSingleton<EffectMgr>, ICommonMgr
     // Effects play on every hit, so their template paths and particle look-ups are kept rather than made anew.
     private static readonly Dictionary<string, string> s_paths = new(StringComparer.Ordinal);
     private static readonly List<ParticleSystem> s_systems = new();
+    private static readonly List<AnimatorClipInfo> s_clips = new(1);
     private readonly List<PendingRelease> _pending = new();
 
     public bool Initialize(Transform? refParent) => Validate(refParent);
@@ -127,8 +128,10 @@ public sealed class EffectMgr : QMonoSingleton<EffectMgr>, ICommonMgr
         float seconds = GetParticleSystemDuration(obj);
         var animator = obj.GetComponent<Animator>();
         if (animator is null) return seconds;
-        foreach (var info in animator.GetCurrentAnimatorClipInfo(0))
+        animator.GetCurrentAnimatorClipInfo(0, s_clips);
+        foreach (var info in s_clips)
             if (info.clip.length > seconds) seconds = info.clip.length + 1;
+        s_clips.Clear();
         return seconds;
     }
 

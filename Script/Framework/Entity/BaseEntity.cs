@@ -19,6 +19,11 @@ public class BaseEntity : EngineObject, IBaseEntity
     }
 
     public int ID => m_ID;
+
+    object? _boxedId;
+
+    /// <summary>The id as an object for scene events, boxed once per id rather than on every send.</summary>
+    public object BoxedId => _boxedId is int boxed && boxed == m_ID ? _boxedId : _boxedId = m_ID;
     public ENTITY_TYPE EntityType => m_eEntityType;
 
     public void SetEntityType(ENTITY_TYPE eType, int ID)

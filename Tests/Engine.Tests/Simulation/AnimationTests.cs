@@ -180,5 +180,11 @@ public class AnimationTests : EngineTestBase
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).loop);
         Assert.Equal(1f, animator.GetCurrentAnimatorClipInfo(0)[0].clip.length);
+        // The list form fills the caller's list with the same clip, replacing what it held, and nothing for another layer.
+        var into = new List<AnimatorClipInfo> { default, default };
+        animator.GetCurrentAnimatorClipInfo(0, into);
+        Assert.Equal("idle", Assert.Single(into).clip.name);
+        animator.GetCurrentAnimatorClipInfo(1, into);
+        Assert.Empty(into);
     }
 }

@@ -234,7 +234,12 @@ public class FireObjectTests
         var got = h.HitsOn(hero).Select(Info).ToList();
         Assert.All(h.HitsOn(hero), t => Assert.Equal((uint)Msg_Type.PLAYER_HIT, t.Msg));
         if (arena) Assert.Equal(new[] { "C", "S" }, got.Select(x => x.IsCritical ? "C" : x.IsSecond ? "S" : "?"));
-        else Assert.Same(b, Assert.Single(got));
+        else
+        {
+            // The order's own record, rates and all, not a rolled copy.
+            var sent = Assert.Single(got);
+            Assert.Equal((200000000, hero.ID, 100f, false, 10000f), (sent.ATTACKER_ID, sent.DEFENDER_ID, sent.DAMAGE, sent.IsCritical, sent.CriRate));
+        }
     }
 
     [Fact]

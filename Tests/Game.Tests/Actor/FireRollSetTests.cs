@@ -32,13 +32,15 @@ public class FireRollSetTests
 
         Assert.Equal(taken, d.Taken);
         var got = victim.Received.Select(t => (BattleInfo)t.ExtraInfo!).ToList();
-        Assert.Equal(expected, string.Join(" ", got.Select(x => ReferenceEquals(x, b) ? "B" : x.IsCritical ? "C" : x.IsSecond ? "S" : x.IsThird ? "T" : "?")));
+        Assert.Equal(expected, string.Join(" ", got.Select(x => x.IsCritical ? "C" : x.IsSecond ? "S" : x.IsThird ? "T" : "B")));
+        // The order's own record goes as it is: from the attacker, at full damage.
+        Assert.All(got.Where(x => !(x.IsCritical || x.IsSecond || x.IsThird)), x => Assert.Equal((5, 100f), (x.ATTACKER_ID, x.DAMAGE)));
         foreach (var t in victim.Received)
         {
             Assert.Equal((uint)Msg_Type.MONSTER_HIT, t.Msg);
             Assert.Equal(5, t.Sender);
         }
-        foreach (var copy in got.Where(x => !ReferenceEquals(x, b)))
+        foreach (var copy in got.Where(x => x.IsCritical || x.IsSecond || x.IsThird))
         {
             Assert.Equal(900000004, copy.ATTACKER_ID);
             Assert.Equal(victim.ID, copy.DEFENDER_ID);

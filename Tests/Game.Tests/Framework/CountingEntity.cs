@@ -16,7 +16,9 @@ sealed class CountingEntity : BaseEntity
     {
         if (Refused.Contains(msg.Msg)) return false;
         Count++;
-        Received.Add(msg);
+        var kept = msg;
+        kept.ExtraInfo = KeptPayload.Of(msg.ExtraInfo);
+        Received.Add(kept);
         return true;
     }
 }

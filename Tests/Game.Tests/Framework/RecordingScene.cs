@@ -30,7 +30,7 @@ sealed class RecordingScene : Scene
 
     public override bool OnEvent(uint uID, object? param1, object? param2)
     {
-        Events.Add(((SceneMsgID)uID, param1, param2));
+        Events.Add(((SceneMsgID)uID, param1, KeptPayload.Of(param2)));
         _journal.Add(name + ".event " + (SceneMsgID)uID);
         Forward?.Invoke(uID, param1, param2);
         return true;

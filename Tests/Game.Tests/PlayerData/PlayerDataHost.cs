@@ -143,7 +143,7 @@ sealed class EventRecordingScene : Scene
 
     public override bool OnEvent(uint uID, object? param1, object? param2)
     {
-        Events.Add(((SceneMsgID)uID, param1, param2));
+        Events.Add(((SceneMsgID)uID, param1, Game.Tests.Framework.KeptPayload.Of(param2)));
         return true;
     }
 

@@ -109,7 +109,7 @@ sealed class EventScene : Quarnel.Scene.Scene
 
     public override bool OnEvent(uint uID, object? param1, object? param2)
     {
-        Events.Add(((SceneMsgID)uID, param1, param2, Time.frameCount));
+        Events.Add(((SceneMsgID)uID, param1, Game.Tests.Framework.KeptPayload.Of(param2), Time.frameCount));
         return true;
     }
 
