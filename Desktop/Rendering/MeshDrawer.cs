@@ -16,6 +16,8 @@ sealed unsafe class MeshDrawer : IDisposable
 
     static readonly Vector3 DefaultLightDir = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
     static readonly Vector3 DefaultAmbient = new(0.35f, 0.37f, 0.42f);
+    // A body material that names no flash colour flashes white: a hit lights the body, it never darkens it.
+    static readonly Vector4 DefaultFlash = new(1f, 1f, 1f, 0.6f);
 
     readonly LitShader _shader = new();
     readonly LitShader _instancedShader = new(instanced: true);
@@ -322,7 +324,7 @@ sealed unsafe class MeshDrawer : IDisposable
     {
         var color = mat?.color ?? Engine.Color.white;
         float dissolve = 0f, damageOn = 0f;
-        var dc = Engine.Color.clear;
+        var flash = DefaultFlash;
         var texture = _white;
         if (mat is not null)
         {
@@ -331,10 +333,12 @@ sealed unsafe class MeshDrawer : IDisposable
                 dissolve = mat.GetFloat("_Dissolve");
                 damageOn = mat.GetFloat("_DamageOnOff");
             }
-            if (mat.Colors.Count > 0) dc = mat.GetColor("_DamageColor");
+            // The colour's alpha is the strength of the flash; a clear one takes the default strength.
+            if (mat.Colors.Count > 0 && mat.Colors.TryGetValue("_DamageColor", out var dc))
+                flash = new Vector4(dc.r, dc.g, dc.b, dc.a <= 0 ? DefaultFlash.W : dc.a);
             if (mat.mainTexture.Length > 0 && _textures.TryGet(mat.mainTexture, out var t)) texture = t;
         }
-        if (_shader.IsValid) _shader.SetMaterial(damageOn, new Vector4(dc.r, dc.g, dc.b, dc.a <= 0 ? 0.6f : dc.a), 1f - Math.Clamp(dissolve, 0f, 1f), mat?.IsTransparent ?? false);
+        if (_shader.IsValid) _shader.SetMaterial(damageOn, flash, 1f - Math.Clamp(dissolve, 0f, 1f), mat?.IsTransparent ?? false);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RenderContext.ToRay(color);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
     }

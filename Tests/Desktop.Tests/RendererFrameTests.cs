@@ -17,6 +17,7 @@ public sealed class RendererFrameTests : IDisposable
     WorldRenderer? _renderer;
     Desktop.Text.FontLibrary? _fonts;
     RenderContext? _ctx;
+    Engine.Camera? _cam;
 
     void Open()
     {
@@ -29,7 +30,7 @@ public sealed class RendererFrameTests : IDisposable
         _fonts = new Desktop.Text.FontLibrary();
         _ctx = new RenderContext(_fonts) { ScreenWidth = Width, ScreenHeight = Height };
         _renderer = new WorldRenderer(new List<ICameraPassDrawer>(), new List<IScreenDrawer>());
-        var cam = new GameObject("Camera").AddComponent<Engine.Camera>();
+        var cam = _cam = new GameObject("Camera").AddComponent<Engine.Camera>();
         cam.transform.position = new Vector3(0, 4, -12);
         cam.transform.rotation = MathEx.Euler(6, 0, 0);
         cam.backgroundColor = new Engine.Color(0.2f, 0.3f, 0.5f);
@@ -148,6 +149,62 @@ public sealed class RendererFrameTests : IDisposable
         }
         Assert.True(covered > 15_000, $"the parts cover only {covered} pixels");
         Assert.True(changed * 1000 < covered, $"{changed} of {covered} pixels changed (by up to {worst})");
+    }
+
+    /// <summary>The picture's pixel where a world point shows (the screen counts rows from the bottom).</summary>
+    Raylib_cs.Color PixelAt(Raylib_cs.Color[] picture, Vector3 world)
+    {
+        var s = _cam!.WorldToScreenPoint(world);
+        return picture[(Height - 1 - (int)s.Y) * Width + (int)s.X];
+    }
+
+    static Raylib_cs.Color Mix(Raylib_cs.Color a, Engine.Color to, float k) => new(
+        (byte)MathF.Round(a.R + (to.r * 255f - a.R) * k), (byte)MathF.Round(a.G + (to.g * 255f - a.G) * k), (byte)MathF.Round(a.B + (to.b * 255f - a.B) * k), (byte)255);
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_flashing_part_shows_its_flash_colour_and_its_own_colour_again_once_the_flash_ends(bool oneByOne)
+    {
+        Open();
+        // Six parts of one mesh and colour, each with a material of its own as a body's parts have: drawn
+        // together unless they flash. Dark enough that the lit colour stays below white.
+        var own = new Engine.Color(0.5f, 0.2f, 0.15f);
+        var tint = new Engine.Color(0.1f, 0.9f, 1f, 0.8f);
+        var parts = new MeshRenderer[6];
+        for (int i = 0; i < parts.Length; i++) parts[i] = Part(PrimitiveType.Cube, new Vector3((i - 2.5f) * 1.6f, 0.8f, -4f), 1.1f, own);
+        _host!.Step();
+        var drawer = _renderer!.Drawer;
+        drawer.OneByOne = oneByOne;
+        Frame();
+        var plain = Frame();
+
+        // 0, 2, 4 flash in the tint; 1 flashes with no colour of its own; 3 and 5 carry the tint but do not flash.
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var m = parts[i].material;
+            if (i != 1) m.SetColor("_DamageColor", tint);
+            m.SetFloat("_DamageOnOff", i % 2 == 0 || i == 1 ? 1f : 0f);
+        }
+        Frame();
+        var lit = Frame();
+        foreach (var p in parts) p.material.SetFloat("_DamageOnOff", 0f);
+        Frame();
+        var after = Frame();
+
+        var sky = plain[5 * Width + 5];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var at = parts[i].transform.position;
+            var before = PixelAt(plain, at);
+            Assert.True(Channel(before, sky) > 30, $"part {i} is not where the test looks");
+            var expected = i % 2 == 0 ? Mix(before, tint, tint.a) : i == 1 ? Mix(before, Engine.Color.white, 0.6f) : before;
+            var seen = PixelAt(lit, at);
+            Assert.True(Channel(seen, expected) <= 6, $"part {i} showed {seen} instead of {expected} (its own colour {before})");
+        }
+        int changed = 0;
+        for (int i = 0; i < plain.Length; i++) if (Channel(plain[i], after[i]) > 2) changed++;
+        Assert.Equal(0, changed);
     }
 
     [SkippableFact]
