@@ -127,6 +127,7 @@ internal sealed class UILayoutPass
             Visit(top, m, null, default, false, 1f, 0);
             if (w.layoutStamp != _stamp) w.isVisible = false;
         }
+        ReleaseUnusedContexts();
         InsertionSort(drawOrder, _byDrawOrder);
         InsertionSort(panelOrder, _byPanelOrder);
         // Panels are recorded after the walk: placing widgets may have refreshed their poses.
@@ -209,6 +210,16 @@ internal sealed class UILayoutPass
         for (int i = 0; i < t.childCount; i++)
             if (!AlphaBelow(t.GetChild(i), alpha, self: false)) return false;
         return true;
+    }
+
+    // Contexts left over from a walk with more trees keep no root or camera, or a removed tree stays in memory.
+    void ReleaseUnusedContexts()
+    {
+        for (int i = _contextsUsed; i < _contexts.Count; i++)
+        {
+            _contexts[i].Root = null;
+            _contexts[i].Camera = null;
+        }
     }
 
     RootContext NextContext()
