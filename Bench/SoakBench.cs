@@ -202,6 +202,7 @@ public sealed class SoakBench : IBenchmark
                 // Only the two measures compared keep their names, or the kept names would be the growth.
                 bool keep = Returning || (f >= WarmFrames && stage == 0 && !Entries.Exists(e => e.Level.Names is not null));
                 Entries.Add(new Entry(world, stage, f, Measure(Runtime.Current, keep)));
+                if (keep) SoakPause.At($"minute{f / Minute}-world{world}");
             }
 
             if ((world, stage) != _last)
