@@ -46,6 +46,9 @@ public sealed class PhysicsWorld
     readonly Dictionary<long, Pair> _pairs = new(1024);
     readonly List<Pair> _pairList = new(1024);
     readonly Stack<Pair> _freePairs = new();
+    // Enough spares for an ordinary fight; a pile-up of fallen bodies makes more, and those go back to the collector.
+    internal const int MaxSparePairs = 256;
+    internal int SparePairCount => _freePairs.Count;
     int _stamp;
 
     PhysicsWorld(Runtime runtime)
@@ -536,7 +539,7 @@ public sealed class PhysicsWorld
             // A pooled pair keeps no part of what it saw, or a removed object's whole tree would stay in memory.
             p.aSees.collider = null!; p.bSees.collider = null!;
             p.aSees.rigidbody = null; p.bSees.rigidbody = null;
-            _freePairs.Push(p);
+            if (_freePairs.Count < MaxSparePairs) _freePairs.Push(p);
         }
     }
 
