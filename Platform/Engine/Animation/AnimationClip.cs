@@ -20,7 +20,10 @@ public sealed class ClipCurve
         Rotations = rotations ?? Array.Empty<Quaternion>();
         int n = property == CurveProperty.LocalRotation ? Rotations.Length : Vectors.Length;
         if (n != times.Length) throw new ArgumentException($"curve '{path}': {times.Length} times but {n} values");
+        _slerps = new KeySlerp[Rotations.Length > 1 ? Rotations.Length - 1 : 0];
+        for (int i = 0; i < _slerps.Length; i++) _slerps[i] = new KeySlerp(Rotations[i], Rotations[i + 1]);
     }
+
 
     /// <summary>Slash path below the animated object; empty for the object itself.</summary>
     public string path { get; }
@@ -29,6 +32,7 @@ public sealed class ClipCurve
     public Vector3[] Vectors { get; }
     public Quaternion[] Rotations { get; }
     public float EndTime => Times[^1];
+    readonly KeySlerp[] _slerps;
 
     int Segment(float t, out float f)
     {
@@ -56,6 +60,55 @@ public sealed class ClipCurve
     {
         int i = Segment(t, out float f);
         return f <= 0 ? Rotations[i] : Quaternion.Slerp(Rotations[i], Rotations[i + 1], f);
+    }
+
+    // Players sample each curve a little later every frame, so the key found last time, or the one after it,
+    // almost always holds the new time; only a jump searches again. Same segment as the search above.
+    int Segment(float t, ref int key, out float f)
+    {
+        var times = Times;
+        int last = times.Length - 1;
+        if (t <= times[0] || last == 0) { f = 0; key = 0; return 0; }
+        if (t >= times[last]) { f = 0; key = last; return last; }
+        int lo = key;
+        if ((uint)lo < (uint)last && times[lo] <= t)
+        {
+            if (t >= times[lo + 1])
+            {
+                lo++;
+                if (lo == last || t >= times[lo + 1]) lo = Search(times, t);
+            }
+        }
+        else lo = Search(times, t);
+        key = lo;
+        float span = times[lo + 1] - times[lo];
+        f = span > 0 ? (t - times[lo]) / span : 0;
+        return lo;
+    }
+
+    static int Search(float[] times, float t)
+    {
+        int lo = 0, hi = times.Length - 1;
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) >> 1;
+            if (times[mid] <= t) lo = mid; else hi = mid;
+        }
+        return lo;
+    }
+
+    /// <summary>The value at <paramref name="t"/>, starting the key search at <paramref name="key"/> and leaving there the key found.</summary>
+    internal Vector3 SampleVector(float t, ref int key)
+    {
+        int i = Segment(t, ref key, out float f);
+        return f <= 0 ? Vectors[i] : Vector3.Lerp(Vectors[i], Vectors[i + 1], f);
+    }
+
+    /// <summary>The rotation at <paramref name="t"/>, starting the key search at <paramref name="key"/> and leaving there the key found.</summary>
+    internal Quaternion SampleRotation(float t, ref int key)
+    {
+        int i = Segment(t, ref key, out float f);
+        return f <= 0 ? Rotations[i] : _slerps[i].Blend(Rotations[i], Rotations[i + 1], f);
     }
 }
 

@@ -16,7 +16,10 @@ public sealed class AnimationState
     internal ClipPlayer Owner { get; }
     internal Transform?[] targets = Array.Empty<Transform?>();
     internal int[] slots = Array.Empty<int>();
+    internal ClipCurve[] curves = Array.Empty<ClipCurve>();   // the clip's curves when bound, read without the list
+    internal int[] keys = Array.Empty<int>();                 // per curve, the key its last sample fell after
     internal bool bound;
+    internal bool distinctSlots;       // no two curves animate the same property, so a lone state needs no sums
     internal float targetWeight;
     internal float fadeSpeed;          // weight per second toward targetWeight; 0 = no fade
     internal bool stopWhenFaded;

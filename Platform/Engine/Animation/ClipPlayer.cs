@@ -24,6 +24,8 @@ public abstract class ClipPlayer : Behaviour
     int[] _layerStamp = new int[16];
     int _slotCount;
     int _stamp;
+    AnimationState[] _blending = new AnimationState[4];
+    int _blendCount;
 
     internal virtual WrapMode DefaultWrapMode => WrapMode.Default;
 
@@ -188,14 +190,22 @@ public abstract class ClipPlayer : Behaviour
         {
             s.targets = new Transform?[curves.Count];
             s.slots = new int[curves.Count];
+            s.curves = new ClipCurve[curves.Count];
+            s.keys = new int[curves.Count];
         }
         for (int i = 0; i < curves.Count; i++)
         {
             var c = curves[i];
+            s.curves[i] = c;
+            s.keys[i] = 0;
             var t = c.path.Length == 0 ? transform : transform.Find(c.path);
             s.targets[i] = t;
             s.slots[i] = t is null ? -1 : SlotOf(t, c.property);
         }
+        s.distinctSlots = true;
+        for (int i = 0; i < curves.Count && s.distinctSlots; i++)
+            for (int j = i + 1; j < curves.Count; j++)
+                if (s.slots[i] >= 0 && s.slots[i] == s.slots[j]) { s.distinctSlots = false; break; }
         s.bound = true;
     }
 
@@ -225,19 +235,27 @@ public abstract class ClipPlayer : Behaviour
 
     void SampleAll()
     {
-        bool any = false, additive = false;
+        bool additive = false;
         int topLayer = int.MinValue, bottomLayer = int.MaxValue;
+        // The blending below walks only the states that take part, in their order: most of a character's
+        // clips are idle at any time.
+        _blendCount = 0;
         for (int i = 0; i < states.Count; i++)
         {
             var s = states[i];
             if (!Contributes(s)) continue;
             if (!s.bound) Bind(s);
             if (s.blendMode == AnimationBlendMode.Additive) { additive = true; continue; }
-            any = true;
+            if (_blendCount == _blending.Length) Array.Resize(ref _blending, _blendCount * 2);
+            _blending[_blendCount++] = s;
             topLayer = Math.Max(topLayer, s.layer);
             bottomLayer = Math.Min(bottomLayer, s.layer);
         }
-        if (any)
+        if (_blendCount == 1 && _blending[0].distinctSlots)
+        {
+            ApplyAlone(_blending[0]);
+        }
+        else if (_blendCount > 0)
         {
             for (int i = 0; i < _slotCount; i++)
             {
@@ -262,10 +280,10 @@ public abstract class ClipPlayer : Behaviour
     int NextLayerBelow(int layer, int bottom)
     {
         int best = int.MinValue;
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < _blendCount; i++)
         {
-            var s = states[i];
-            if (s.layer < layer && s.layer > best && Contributes(s) && s.blendMode == AnimationBlendMode.Blend) best = s.layer;
+            int l = _blending[i].layer;
+            if (l < layer && l > best) best = l;
         }
         return best == int.MinValue ? bottom - 1 : best;
     }
@@ -273,20 +291,21 @@ public abstract class ClipPlayer : Behaviour
     void AccumulateLayer(int layer)
     {
         float total = 0f;
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < _blendCount; i++)
         {
-            var s = states[i];
-            if (s.layer == layer && s.blendMode == AnimationBlendMode.Blend && Contributes(s)) total += s.weight;
+            var s = _blending[i];
+            if (s.layer == layer) total += s.weight;
         }
         if (total <= 0f) return;
         _stamp++;
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < _blendCount; i++)
         {
-            var s = states[i];
-            if (s.layer != layer || s.blendMode != AnimationBlendMode.Blend || !Contributes(s)) continue;
+            var s = _blending[i];
+            if (s.layer != layer) continue;
             float t = s.SampleTime();
-            var curves = s.clip.curves;
-            for (int c = 0; c < curves.Count; c++)
+            var curves = s.curves;
+            var keys = s.keys;
+            for (int c = 0; c < curves.Length; c++)
             {
                 int slot = s.slots[c];
                 if (slot < 0) continue;
@@ -303,12 +322,47 @@ public abstract class ClipPlayer : Behaviour
                 var curve = curves[c];
                 if (curve.property == CurveProperty.LocalRotation)
                 {
-                    var q = curve.SampleRotation(t);
+                    var q = curve.SampleRotation(t, ref keys[c]);
                     if (_weight[slot] > 0f && Quaternion.Dot(_accumQ[slot], q) < 0f) q = Quaternion.Negate(q);
                     _accumQ[slot] += q * w;
                 }
-                else _accumV[slot] += curve.SampleVector(t) * w;
+                else _accumV[slot] += curve.SampleVector(t, ref keys[c]) * w;
                 _weight[slot] += w;
+            }
+        }
+    }
+
+    // One clip playing alone, the usual case: the same sums as the blend (a single layer with one state, each
+    // property touched once) without the per-property accumulators.
+    void ApplyAlone(AnimationState s)
+    {
+        float total = s.weight;
+        float w = s.weight * (MathF.Min(total, 1f) / total);
+        if (w <= 0f) return;
+        float k = MathF.Min(w, 1f);
+        float t = s.SampleTime();
+        var curves = s.curves;
+        var keys = s.keys;
+        var slots = s.slots;
+        for (int c = 0; c < curves.Length; c++)
+        {
+            int slot = slots[c];
+            if (slot < 0) continue;
+            var target = _slotTransform[slot];
+            if (target.IsDestroyed) continue;
+            var curve = curves[c];
+            switch (_slotProperty[slot])
+            {
+                case CurveProperty.LocalPosition:
+                    target.localPosition = Vector3.Lerp(target.localPosition, (Vector3.Zero + curve.SampleVector(t, ref keys[c]) * w) / w, k);
+                    break;
+                case CurveProperty.LocalScale:
+                    target.localScale = Vector3.Lerp(target.localScale, (Vector3.Zero + curve.SampleVector(t, ref keys[c]) * w) / w, k);
+                    break;
+                default:
+                    var q = Quaternion.Normalize(default(Quaternion) + curve.SampleRotation(t, ref keys[c]) * w);
+                    target.localRotation = k >= 1f ? q : Quaternion.Slerp(target.localRotation, q, k);
+                    break;
             }
         }
     }
@@ -341,18 +395,19 @@ public abstract class ClipPlayer : Behaviour
     void ApplyAdditive(AnimationState s)
     {
         float t = s.SampleTime(), w = s.weight;
-        var curves = s.clip.curves;
-        for (int c = 0; c < curves.Count; c++)
+        var curves = s.curves;
+        var keys = s.keys;
+        for (int c = 0; c < curves.Length; c++)
         {
             var target = s.targets[c];
             if (target is null || target.IsDestroyed) continue;
             var curve = curves[c];
             switch (curve.property)
             {
-                case CurveProperty.LocalPosition: target.localPosition += (curve.SampleVector(t) - curve.Vectors[0]) * w; break;
-                case CurveProperty.LocalScale: target.localScale += (curve.SampleVector(t) - curve.Vectors[0]) * w; break;
+                case CurveProperty.LocalPosition: target.localPosition += (curve.SampleVector(t, ref keys[c]) - curve.Vectors[0]) * w; break;
+                case CurveProperty.LocalScale: target.localScale += (curve.SampleVector(t, ref keys[c]) - curve.Vectors[0]) * w; break;
                 default:
-                    var delta = Quaternion.Inverse(curve.Rotations[0]) * curve.SampleRotation(t);
+                    var delta = Quaternion.Inverse(curve.Rotations[0]) * curve.SampleRotation(t, ref keys[c]);
                     target.localRotation = target.localRotation * Quaternion.Slerp(Quaternion.Identity, delta, w);
                     break;
             }
