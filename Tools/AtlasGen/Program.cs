@@ -5,8 +5,8 @@ namespace AtlasGen;
 
 /// <summary>
 /// Draws the game's atlases and writes them under Content/Resources/Atlas: UIAtlas (frames, controls and the
-/// interface icons described in code) and IconAtlas (the icons of Icons.txt), each a PNG with its JSON index
-/// (sprite rectangles from the top-left and nine-slice borders). An atlas that outgrows one page continues on
+/// interface icons described in code), IconAtlas (the icons of Icons.txt) and TitleAtlas (the title's sky),
+/// each a PNG with its JSON index (sprite rectangles from the top-left and nine-slice borders). An atlas that outgrows one page continues on
 /// IconAtlas_2, IconAtlas_3 and so on; the game finds a sprite by name on whichever page holds it.
 /// It also writes Levels/AtlasTest.level, a sheet of icons the window test screenshots.
 /// Usage: dotnet run --project Tools/AtlasGen [-- OUTPUT_FOLDER] (the sheet is then written into that folder too)
@@ -20,6 +20,8 @@ static class Program
     {
         ["UIAtlas"] = (1024, 1024),
         ["IconAtlas"] = (2048, 2048),
+        // One picture, the title's sky; sized to it so the page wastes no texture memory.
+        ["TitleAtlas"] = (TitleSky.Width + 2 * Padding, 768),
     };
 
     static int Main(string[] args)
@@ -36,6 +38,8 @@ static class Program
         catch (FormatException e) { Console.Error.WriteLine(e.Message); return 1; }
         var dup = specs.GroupBy(s => s.Name).FirstOrDefault(g => g.Count() > 1);
         if (dup is not null) { Console.Error.WriteLine($"sprite {dup.Key} is described twice"); return 1; }
+        // The title's sky is painted from the interface sprites it used to be layered from.
+        specs.Add(TitleSky.Picture(specs.ToDictionary(s => s.Name)));
         var unknown = specs.Select(s => s.Atlas).Distinct().FirstOrDefault(a => !s_pages.ContainsKey(a));
         if (unknown is not null) { Console.Error.WriteLine($"atlas {unknown} has no page size"); return 1; }
 
