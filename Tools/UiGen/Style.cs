@@ -34,7 +34,11 @@ public static class Style
         return PopupRoot(name, depth, Backdrop(), window);
     }
 
-    /// <summary>A popup's root and camera with a centre anchor holding <paramref name="content"/>; for popups with no frame (a tooltip, a full-screen talk).</summary>
+    /// <summary>
+    /// A popup's root and camera with a centre anchor holding <paramref name="content"/>; for popups with no frame (a tooltip, a full-screen talk).
+    /// Inner panels sort at the sum of their depths, and over the stage screen each later popup opens ten depths
+    /// higher, so a popup's inner panels stay within nine of its root or they would draw over the popup opened after it.
+    /// </summary>
     public static UiNode PopupRoot(string name, int depth, params UiNode[] content) =>
         Ui.Root(name, Ui.Panel(depth)).Add(
             Ui.ScreenCamera().Add(

@@ -30,7 +30,7 @@ static class DailyBoard
 
     /// <summary>The "ruby gained" toast over a board, its fade on the label's parent.</summary>
     public static UiNode Toast(float y) =>
-        Node("Tooltip", 0, y, Sprite("panel_bg", 420, 70, 40, color: "#FFFFFFE0"), Panel(30), TweenAlpha(1, 0, 2f, enabled: false).Set("method", "EaseIn")).Add(
+        Node("Tooltip", 0, y, Sprite("panel_bg", 420, 70, 40, color: "#FFFFFFE0"), Panel(8), TweenAlpha(1, 0, 2f, enabled: false).Set("method", "EaseIn")).Add(
             Node("img_Ruby", -150, 0, Sprite("ruby_icon01", 48, 48, 41, "Simple")),
             Node("txt_Tooltip", 20, 0, Label("", 320, 40, 26, 42, Style.Gold)));
 }

@@ -22,7 +22,7 @@ static class ShopParts
         Node("btn_Back", width / 2 - 18, height / 2 - 18, Sprite("btn_close", 60, 60, 40, "Simple"), PlainButton("btn_close", pressed: "#B8B8B8FF"));
 
     /// <summary>The dark backdrop, the confirm box and the result box over the whole popup, all hidden until used.</summary>
-    public static UiNode Boxes() => Node("Boxes", 0, 0, Panel(30)).Add(
+    public static UiNode Boxes() => Node("Boxes", 0, 0, Panel(8)).Add(
         Node("img_popupbg", 0, 0, Sprite("white", Style.ScreenWidth, Style.ScreenHeight, 0, color: "#000000B0").Set("hitTest", true)).Hidden(),
         Node("img_Confirm", 0, 0, Sprite("popup_frame", 580, 320, 2)).Hidden().Add(
             Style.TitleRibbon("구매 확인", 320),

@@ -24,7 +24,7 @@ public sealed class UIPopup_AD : IUiTemplate
         yield return Node("btn_Reset", 290, -188, Sprite("btn_yellow_normal", 200, 70, 3), ColourButton("yellow")).Add(
             Node("txt_Reset", 0, 2, Text("초기화", 180, 50, 28, 5)));
         yield return DailyBoard.Toast(-120);
-        yield return Node("ErrorBox", 0, 0, Panel(40)).Add(
+        yield return Node("ErrorBox", 0, 0, Panel(9)).Add(
             Node("Shade", 0, 0, Sprite("white", 900, 560, 0, color: "#000000A0").Set("hitTest", true)),
             Node("img_PopupBG", 0, 0, Sprite("popup_frame", 520, 280, 1)).Add(
                 Node("Message", 0, 40, Text("지금은 광고를 볼 수 없습니다.\n잠시 후 다시 시도해 주세요.", 460, 100, 24, 3)),

@@ -64,7 +64,7 @@ public sealed class UIPopup_Arena : IUiTemplate
 
     // A clipped, scrolling list whose "Grid" stacks the rows from the top.
     static UiNode ClipList(float x, float y, int w, int h) =>
-        Node("Scroll View", x, y, ClipPanel(12, w, h), ScrollView("Vertical"), Widget(w, h, 0)).Add(
+        Node("Scroll View", x, y, ClipPanel(2, w, h), ScrollView("Vertical"), Widget(w, h, 0)).Add(
             Node("Grid", 0, h / 2 - RowHeight / 2, Grid("Vertical", w, RowHeight)));
 
     // Rows are 620 x 96; the around-me list shows all five, a board page scrolls its ten.
@@ -82,7 +82,7 @@ public sealed class UIPopup_Arena : IUiTemplate
             Node("Arrow", 0, 0, S("arrow_right", 34, 34, 21, "Simple")))).Hidden();
 
     static UiNode Panelled(string group, string frame, int w, int h, string title, params UiNode[] body) =>
-        Node(group).With(Panel(30)).Add(
+        Node(group).With(Panel(4)).Add(
             Style.Backdrop(),
             Node(frame, 0, 0, S("popup_frame", w, h, 1)),
             Style.TitleRibbon(title, h)).Add(body).Hidden();
@@ -98,7 +98,7 @@ public sealed class UIPopup_Arena : IUiTemplate
         Style.WideButton("btn_ClosePopup", "green", "확인", 0, -150, 200, 64));
 
     static UiNode Gift() => Panelled("Gift", "img_Gift", 640, 460, "등급 보상",
-        Node("GiftText", 0, 10, ClipPanel(31, 560, 300), ScrollView("Vertical"), Widget(560, 300, 0)).Add(
+        Node("GiftText", 0, 10, ClipPanel(1, 560, 300), ScrollView("Vertical"), Widget(560, 300, 0)).Add(
             Node("txt_Gift", 0, 0, Text("", 540, 300, 22, 2, Style.GuideText).Set("alignment", "Left"))),
         Style.WideButton("btn_CloseGiftPopup", "green", "확인", 0, -180, 200, 64));
 

@@ -60,11 +60,11 @@ public sealed class UIPopup_Gacha : IUiTemplate
         return card;
     }
 
-    static UiNode RatePanel() => Node("RatePanel", 0, 0, Panel(40)).Add(
+    static UiNode RatePanel() => Node("RatePanel", 0, 0, Panel(8)).Add(
         Node("Dim", 0, 0, Sprite("white", Style.ScreenWidth, Style.ScreenHeight, 0, color: "#000000B0").Set("hitTest", true)),
         Node("img_Gift", 0, 0, Sprite("popup_frame", 680, 480, 2)).Add(
             Style.TitleRibbon("확률 정보", 480),
-            Node("Scroll View", 0, -10, ClipPanel(5, 600, 360), ScrollView("Vertical"), Widget(600, 360, 0)).Add(
+            Node("Scroll View", 0, -10, ClipPanel(1, 600, 360), ScrollView("Vertical"), Widget(600, 360, 0)).Add(
                 Node("txt_Gift", 0, 0, Text("", 580, 340, 20, 3, Style.GuideText))),
             Node("btn_CloseGiftPopup", 322, 222, Sprite("btn_close", 60, 60, 8, "Simple"), PlainButton("btn_close", pressed: "#B8B8B8FF"))));
 }

@@ -17,7 +17,7 @@ public sealed class UIPopup_Mail : IUiTemplate
         Node("txt_Info", 0, 232, Label("", 500, 30, 18, 3)).Hidden(),
         Node("btn_ReciveAll", 250, -250, Sprite("btn_blue_normal", 180, 56, 3), ColourButton("blue")).Add(
             Node("txt_ReciveAll", 0, 2, Text("모두 받기", 160, 44, 24, 5))).Hidden(),
-        Node("Tooltip", 0, -140, Sprite("panel_bg", 420, 70, 40, color: "#FFFFFFE0"), Panel(20), TweenAlpha(1, 0, 2f, enabled: false).Set("method", "EaseIn")).Add(
+        Node("Tooltip", 0, -140, Sprite("panel_bg", 420, 70, 40, color: "#FFFFFFE0"), Panel(8), TweenAlpha(1, 0, 2f, enabled: false).Set("method", "EaseIn")).Add(
             Node("img_Ruby", -150, 0, Sprite("ruby_icon01", 48, 48, 41, "Simple")),
             Node("txt_Tooltip", 20, 0, Label("", 320, 40, 26, 42, Style.Gold))),
     });

@@ -64,7 +64,7 @@ public sealed class UIPopup_Option : IUiTemplate
         Style.WideButton("btn_Coupon", "blue", "쿠폰 입력", 0, -60, 320, 70),
         Style.WideButton("btn_Cafe", "yellow", "공식 카페", 0, -150, 320, 70));
 
-    static UiNode Coupon() => Node("Coupon", 0, 0, Panel(30)).Add(
+    static UiNode Coupon() => Node("Coupon", 0, 0, Panel(7)).Add(
         Node("Shade", 0, 0, Sprite("white", Style.ScreenWidth, Style.ScreenHeight, 0, color: "#000000A0").Set("hitTest", true)),
         Node("Frame", 0, 0, Sprite("popup_frame", 620, 340, 1)),
         Style.TitleRibbon("쿠폰 입력", 340),
@@ -76,7 +76,7 @@ public sealed class UIPopup_Option : IUiTemplate
         Style.WideButton("btn_CouponRecive", "green", "받기", -120, -105, 200, 66),
         Style.WideButton("btn_CouponClose", "red", "닫기", 120, -105, 200, 66)).Hidden();
 
-    static UiNode CouponSuccess() => Node("CouponSuccess", 0, 0, Panel(32)).Add(
+    static UiNode CouponSuccess() => Node("CouponSuccess", 0, 0, Panel(8)).Add(
         Node("Shade", 0, 0, Sprite("white", Style.ScreenWidth, Style.ScreenHeight, 0, color: "#000000A0").Set("hitTest", true)),
         Node("Frame", 0, 0, Sprite("popup_frame", 560, 300, 1)),
         Node("Message", 0, 40, Text("쿠폰 보상이 우편함으로 지급되었습니다.", 480, 80, 26, 3)),

@@ -33,7 +33,7 @@ public sealed class UIPopup_PackageShop : IUiTemplate
 
     static UiNode Growth()
     {
-        var list = Node("GrowthPackScrollView", 0, 0, ClipPanel(10, 1120, 470), ScrollView("Horizontal"), Widget(1120, 470, 0));
+        var list = Node("GrowthPackScrollView", 0, 0, ClipPanel(5, 1120, 470), ScrollView("Horizontal"), Widget(1120, 470, 0));
         for (int i = 0; i < GrowthSlots; i++) list.Add(GrowthCard(i, -420 + i * Step));
         return list;
     }
@@ -68,7 +68,7 @@ public sealed class UIPopup_PackageShop : IUiTemplate
 
     static UiNode Day()
     {
-        var list = Node("DayPackScrollView", 0, 0, ClipPanel(10, 1120, 470), ScrollView("Horizontal"), Widget(1120, 470, 0));
+        var list = Node("DayPackScrollView", 0, 0, ClipPanel(5, 1120, 470), ScrollView("Horizontal"), Widget(1120, 470, 0));
         string[] titles = { "기본 데일리 패키지", "프리미엄 데일리 패키지" };
         for (int i = 0; i < 2; i++) list.Add(DayCard(i, -270 + i * 540, titles[i]));
         return list;

@@ -94,13 +94,14 @@ public sealed class UI_InGame : IUiTemplate
         return Node(name, x, y, scale).Add(body).Scaled(0, 0);
     }
 
+    // The lists' clipping panels sort over the other panels of the screen, but below 10, the first popup's depth.
     static UiNode TopRight()
     {
         var quest = Page("Quest", "퀘스트", -292, -292, 380, 420, new[]
         {
             Style.Tab("btn_DayQuest", "icon_dayquest", "txt_DayQuest", "일일", -80, 152, 52, 150, 44),
             Style.Tab("btn_WeekQuest", "icon_weekquest", "txt_WeekQuest", "주간", 80, 152, 52, 150, 44),
-            ScrollList("QuestScrollView", 0, -46, UIListItem_Quest.Width, 300, 51, UIListItem_Quest.Height + 6),
+            ScrollList("QuestScrollView", 0, -46, UIListItem_Quest.Width, 300, 3, UIListItem_Quest.Height + 6),
         });
         // The map page is open whenever the stage starts, so it stays a compact corner map.
         var map = Page("MiniMap", "지도", -262, -232, 320, 300, new[]
@@ -111,7 +112,7 @@ public sealed class UI_InGame : IUiTemplate
                 Node("MapFrame", 0, 0, S("panel_bg", 300, 180, 51, color: "#20283AFF"))),
             Node("txt_WorldName", -52, 56, Label("", 180, 24, 16, 54, Style.PageTitle, "Left")),
             Node("txt_StageCount", 100, 56, Label("1STAGE", 96, 24, 16, 54)),
-            ScrollList("WorldScrollView", 0, -46, UIListItem_World.Width, 188, 51, UIListItem_World.Height + 4),
+            ScrollList("WorldScrollView", 0, -46, UIListItem_World.Width, 188, 3, UIListItem_World.Height + 4),
         });
         (string name, string icon, string caption)[] contents =
         {
