@@ -1,7 +1,6 @@
 using Engine;
 using Quarnel.Actor.GameActor;
 using Quarnel.Common;
-using Quarnel.Resource;
 
 namespace Quarnel.GameMode;
 
@@ -71,17 +70,5 @@ public sealed partial class InGameMgr
     }
 
     /// <summary>Spawns the opponent's formation: the pivot and its four slot points "0" to "3".</summary>
-    public RAGION_INFO CreateRegionEnemy()
-    {
-        var info = new RAGION_INFO();
-        var pivot = ResourceMgr.Instance.SpawnGameObject(RegionTemplate);
-        info.PIVOT = pivot;
-        if (pivot is null)
-            Log.Error("InGameMgr - CreateRegionEnemy - " + RegionTemplate + " spawn fail");
-        else
-            for (int i = 0; i < RegionSlots; i++)
-                info.POS[i] = pivot.transform.Find(i.ToString())?.gameObject;
-        _ragionInfoEnemy = info;
-        return info;
-    }
+    public RAGION_INFO CreateRegionEnemy() => _ragionInfoEnemy = SpawnRegion(nameof(CreateRegionEnemy));
 }

@@ -16,20 +16,22 @@ public sealed partial class InGameMgr
     const int RegionSlots = 4;
 
     /// <summary>Spawns the formation: the pivot and its four slot points "0" to "3".</summary>
-    public RAGION_INFO CreateRegion()
+    public RAGION_INFO CreateRegion() => _ragionInfo = SpawnRegion(nameof(CreateRegion));
+
+    /// <summary>A formation from the template, for either side; <paramref name="caller"/> names the side's call in the log.</summary>
+    static RAGION_INFO SpawnRegion(string caller)
     {
         var info = new RAGION_INFO();
         var pivot = ResourceMgr.Instance.SpawnGameObject(RegionTemplate);
         info.PIVOT = pivot;
         if (pivot is null)
-            Log.Error("InGameMgr - CreateRegion - " + RegionTemplate + " spawn fail");
+            Log.Error("InGameMgr - " + caller + " - " + RegionTemplate + " spawn fail");
         else
             for (int i = 0; i < RegionSlots; i++)
             {
                 info.POS[i] = pivot.transform.Find(i.ToString())?.gameObject;
-                if (info.POS[i] is null) Log.Error("InGameMgr - CreateRegion - slot point " + i + " is missing");
+                if (info.POS[i] is null) Log.Error("InGameMgr - " + caller + " - slot point " + i + " is missing");
             }
-        _ragionInfo = info;
         return info;
     }
 
