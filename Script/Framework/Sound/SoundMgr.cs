@@ -33,6 +33,9 @@ public sealed class SoundMgr : QMonoSingleton<SoundMgr>, ICommonMgr
     /// <summary>The music source, or null before initialisation.</summary>
     public AudioSource? BgmSource => bgmSound;
 
+    /// <summary>Clips loaded so far; bounded by the game's sounds, as every clip is kept.</summary>
+    public int CachedClipCount => dic_soundPool.Count;
+
     /// <summary>The effect sources in creation order.</summary>
     public IReadOnlyList<AudioSource> SfxSources => sfxSounds;
 
