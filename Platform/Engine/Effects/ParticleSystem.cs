@@ -29,6 +29,7 @@ public sealed class ParticleSystem : Behaviour
     float _delay;
     float _emitCarry;
     int _cycle = -1;
+    ParticleWorld? _world;      // the runtime's, looked up once: emitting asks it for random numbers all the time
 
     public MainModule main { get; set; } = new();
     public EmissionModule emission { get; set; } = new();
@@ -67,8 +68,10 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Emits that many particles at once.</summary>
     public void Emit(int count)
     {
-        for (int i = 0; i < count; i++) Spawn();
+        if (count > 0) SpawnMany(count);
     }
+
+    ParticleWorld World => _world ??= ParticleWorld.Of(gameObject.Runtime);
 
     void PlaySelf()
     {
@@ -78,8 +81,9 @@ public sealed class ParticleSystem : Behaviour
         _emitCarry = 0f;
         _cycle = -1;
         var d = main.startDelay;
-        _delay = Math.Max(0f, d.Evaluate(ParticleWorld.Of(gameObject.Runtime).Next()));
-        ParticleWorld.Of(gameObject.Runtime).Track(this);
+        var world = World;
+        _delay = Math.Max(0f, d.Evaluate(world.Next()));
+        world.Track(this);
     }
 
     void StopSelf(ParticleSystemStopBehavior how)
@@ -105,16 +109,18 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Advances the system; false when it has nothing left to do.</summary>
     internal bool Simulate(float dt)
     {
+        var main = this.main;
         dt *= main.simulationSpeed;
         var vel = velocityOverLifetime.velocity;
         var gravity = new Vector3(0, -9.81f * main.gravityModifier, 0);
+        var particles = _particles;
         for (int i = 0; i < _count; i++)
         {
-            ref var p = ref _particles[i];
+            ref var p = ref particles[i];
             p.age += dt;
             if (p.age >= p.lifetime)
             {
-                _particles[i--] = _particles[--_count];
+                particles[i--] = particles[--_count];
                 continue;
             }
             p.velocity += gravity * dt;
@@ -142,7 +148,7 @@ public sealed class ParticleSystem : Behaviour
         if (cycle != _cycle)
         {
             _cycle = cycle;
-            if (emission.enabled) for (int i = 0; i < emission.burstCount; i++) Spawn();
+            if (emission.enabled && emission.burstCount > 0) SpawnMany(emission.burstCount);
         }
         EmitRate(Math.Min(dt, local));
     }
@@ -150,27 +156,36 @@ public sealed class ParticleSystem : Behaviour
     void EmitRate(float seconds)
     {
         if (!emission.enabled || seconds <= 0f) return;
-        _emitCarry += emission.rateOverTime.Evaluate(ParticleWorld.Of(gameObject.Runtime).Next()) * seconds;
-        while (_emitCarry >= 1f) { _emitCarry -= 1f; Spawn(); }
+        _emitCarry += emission.rateOverTime.Evaluate(World.Next()) * seconds;
+        int due = 0;
+        while (_emitCarry >= 1f) { _emitCarry -= 1f; due++; }
+        if (due > 0) SpawnMany(due);
     }
 
-    void Spawn()
+    // The emitter does not move while it emits, so its place and turn are read once for the lot.
+    void SpawnMany(int count)
     {
+        var main = this.main;
         int max = Math.Max(1, main.maxParticles);
         if (_count >= max) return;
-        if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(max, Math.Max(16, _particles.Length * 2)));
-        var w = ParticleWorld.Of(gameObject.Runtime);
-        var dir = w.ConeDirection(shape.angle);
-        var rot = transform.rotation;
-        var worldDir = Vector3.Transform(dir, rot);
-        _particles[_count++] = new Particle
+        var w = World;
+        var shape = this.shape;
+        var t = transform;
+        var origin = t.position;
+        var rot = t.rotation;
+        for (int i = 0; i < count && _count < max; i++)
         {
-            position = transform.position + worldDir * shape.radius,
-            velocity = worldDir * main.startSpeed.Evaluate(w.Next()),
-            lifetime = Math.Max(1e-3f, main.startLifetime.Evaluate(w.Next())),
-            size = main.startSize.Evaluate(w.Next()),
-            color = main.startColor.Evaluate(w.Next()),
-        };
+            if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(max, Math.Max(16, _particles.Length * 2)));
+            var worldDir = Vector3.Transform(w.ConeDirection(shape.angle), rot);
+            _particles[_count++] = new Particle
+            {
+                position = origin + worldDir * shape.radius,
+                velocity = worldDir * main.startSpeed.Evaluate(w.Next()),
+                lifetime = Math.Max(1e-3f, main.startLifetime.Evaluate(w.Next())),
+                size = main.startSize.Evaluate(w.Next()),
+                color = main.startColor.Evaluate(w.Next()),
+            };
+        }
     }
 
     /// <summary>Colour of a particle now, with the fade toward its end.</summary>
