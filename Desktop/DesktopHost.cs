@@ -15,7 +15,7 @@ public static class DesktopHost
         catch (Exception e) when (e is ArgumentException or FormatException)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Quarnel [--level NAME] [--screenshot FILE [--frames N] [--screenshot-on-log TEXT]] [--tap X,Y] [--autoplay [--frames N] [--data DIR] [--world N]] [--open-popup NAME] [--width W --height H]");
+            Console.Error.WriteLine("usage: Quarnel [--level NAME] [--screenshot FILE [--frames N] [--screenshot-on-log TEXT [--screenshot-delay-frames D]]] [--tap X,Y] [--autoplay [--frames N] [--data DIR] [--world N]] [--open-popup NAME] [--width W --height H]");
             return 2;
         }
 
@@ -79,6 +79,7 @@ public static class DesktopHost
         var worldRequest = options.World == 0 ? null : new WorldRequest(options.World);
         bool focused = true;
         int frame = 0;
+        var moment = new ScreenshotMoment(options.ScreenshotDelayFrames, options.Frames);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
@@ -123,15 +124,15 @@ public static class DesktopHost
             Raylib.BeginDrawing();
             try { renderer.Draw(runtime, ctx); }
             catch (Exception e) { faults.Report(e); }
-            bool logged = logWatch is not null && logWatch.Contains(options.ScreenshotOnLog!);
+            bool due = moment.IsDue(frame, logWatch is not null && logWatch.Contains(options.ScreenshotOnLog!));
             logWatch?.Clear();
-            if (options.ScreenshotFile is not null && (logged || frame >= options.Frames))
+            if (options.ScreenshotFile is not null && due)
             {
                 // One line for measuring: how long the frames before the capture took.
                 var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
                 Console.WriteLine(FormattableString.Invariant($"frames={frame} seconds={elapsed:0.00} fps={frame / Math.Max(elapsed, 1e-6):0.0} msaa={(multisampled ? "on" : "off")}"));
                 exitCode = SaveScreenshot(options.ScreenshotFile) ? 0 : 5;
-                if (logWatch is not null && !logged)
+                if (logWatch is not null && !moment.Logged)
                 {
                     Log.Error($"Desktop - '{options.ScreenshotOnLog}' was not logged within {options.Frames} frames");
                     exitCode = 6;

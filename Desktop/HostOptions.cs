@@ -4,6 +4,7 @@ namespace Desktop;
 /// Command-line options: --screenshot FILE --frames N, --level NAME, --width W --height H. For unattended
 /// runs: --tap X,Y clicks that window point (pixels from the top-left) every <see cref="TapEveryFrames"/>
 /// frames, --screenshot-on-log TEXT takes the screenshot on the first frame that logged TEXT (by frame N at the latest),
+/// --screenshot-delay-frames D takes it D frames after that one (to catch what the logged moment sets going),
 /// --autoplay plays the story as a new guest (with --frames N it ends after N frames and prints its frame rate),
 /// --data DIR lets it play in that folder (an account found there plays on), --open-popup NAME opens that popup
 /// over the stage screen once it is shown, and with --autoplay on a fresh folder, --world N (1 to 40) moves the
@@ -15,6 +16,8 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
 
     public System.Numerics.Vector2? Tap { get; init; }
     public string? ScreenshotOnLog { get; init; }
+    /// <summary>With --screenshot-on-log: how many frames after the logged one the screenshot waits.</summary>
+    public int ScreenshotDelayFrames { get; init; }
     /// <summary>A guest on a fresh data folder plays the story unattended; with --frames N the run ends after N frames.</summary>
     public bool Autoplay { get; init; }
     /// <summary>A popup class name to open over the stage screen once it is shown.</summary>
@@ -36,7 +39,7 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
         string? onLog = null, popup = null, data = null;
         System.Numerics.Vector2? tap = null;
         bool autoplay = false;
-        int world = 0;
+        int world = 0, delay = 0;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -49,6 +52,7 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
                 case "--height": height = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--tap": tap = ParsePoint(Next()); break;
                 case "--screenshot-on-log": onLog = Next(); break;
+                case "--screenshot-delay-frames": delay = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--autoplay": autoplay = true; break;
                 case "--open-popup": popup = Next(); break;
                 case "--data": data = Next(); break;
@@ -57,13 +61,15 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
             }
         }
         if (onLog is not null && shot is null) throw new ArgumentException("--screenshot-on-log needs --screenshot FILE");
+        if (delay != 0 && onLog is null) throw new ArgumentException("--screenshot-delay-frames needs --screenshot-on-log TEXT");
+        if (delay < 0) throw new ArgumentException("--screenshot-delay-frames needs a count of 0 or more");
         if (data is not null && !autoplay) throw new ArgumentException("--data needs --autoplay");
         if (frames < 0) throw new ArgumentException("--frames needs a count of 0 or more");
         // Opening worlds is for the throwaway guest only, never for the player's own data.
         if (world != 0 && (!autoplay || data is not null)) throw new ArgumentException("--world needs --autoplay on a fresh folder (no --data)");
         if (world != 0 && world is < 1 or > WorldCount) throw new ArgumentException($"--world needs a number 1 to {WorldCount}");
         if (shot is not null && frames <= 0) frames = onLog is null ? 60 : 3600;
-        return new HostOptions(shot, frames, level, width, height) { Tap = tap, ScreenshotOnLog = onLog, Autoplay = autoplay, OpenPopup = popup, DataFolder = data, World = world };
+        return new HostOptions(shot, frames, level, width, height) { Tap = tap, ScreenshotOnLog = onLog, ScreenshotDelayFrames = delay, Autoplay = autoplay, OpenPopup = popup, DataFolder = data, World = world };
     }
 
     static System.Numerics.Vector2 ParsePoint(string text)

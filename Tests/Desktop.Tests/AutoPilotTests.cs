@@ -182,6 +182,39 @@ public class AutoPilotTests
     }
 
     [Theory]
+    [InlineData(new[] { "--screenshot", "x.png", "--screenshot-on-log", "collapses", "--screenshot-delay-frames", "6" }, 6, null)]
+    [InlineData(new[] { "--screenshot", "x.png", "--screenshot-on-log", "collapses" }, 0, null)]
+    [InlineData(new[] { "--screenshot", "x.png", "--screenshot-delay-frames", "6" }, 0, "needs --screenshot-on-log")]
+    [InlineData(new[] { "--screenshot", "x.png", "--screenshot-on-log", "collapses", "--screenshot-delay-frames", "-1" }, 0, "0 or more")]
+    public void A_screenshot_can_wait_some_frames_after_its_logged_line(string[] args, int delay, string? error)
+    {
+        if (error is null)
+        {
+            Assert.Equal(delay, HostOptions.Parse(args).ScreenshotDelayFrames);
+            return;
+        }
+        var e = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
+        Assert.Contains(error, e.Message);
+    }
+
+    [Theory]
+    // Logged on frame 3: the shot comes that frame without a delay, 5 frames later with one, and the frame cap still holds.
+    [InlineData(0, 100, 3)]
+    [InlineData(5, 100, 8)]
+    [InlineData(5, 6, 6)]
+    [InlineData(0, 2, 2)]
+    public void The_screenshot_comes_its_delay_after_the_first_logged_frame_or_at_the_last_frame(int delay, int lastFrame, int shotFrame)
+    {
+        var moment = new ScreenshotMoment(delay, lastFrame);
+        int taken = -1;
+        for (int frame = 1; frame <= 200 && taken < 0; frame++)
+            // The line comes again later on; only its first frame counts.
+            if (moment.IsDue(frame, frame == 3 || frame == 5)) taken = frame;
+        Assert.Equal(shotFrame, taken);
+        Assert.Equal(shotFrame >= 3, moment.Logged);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(7)]
     [InlineData(12345)]

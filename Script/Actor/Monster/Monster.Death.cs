@@ -73,6 +73,8 @@ public partial class Monster
 
     void Collapse(float removalDelay)
     {
+        // Marks the start of the fall in the log, so a run can be checked (or photographed) at that moment.
+        Log.Trace($"Monster - {ID} {m_GameObject?.name} collapses");
         SceneMgr.Instance.SendDelaySceneEvent(removalDelay, SceneMsgID.DIE_MONSTER, ID);
         ClearAISetterTarget();
         SetAutoMove(false);

@@ -155,6 +155,24 @@ public class MonsterDeathTests
         Assert.Equal(1, f.Events.Count(SceneMsgID.ACHIEVEMENT_PROCESS));
     }
 
+    [Fact]
+    public void The_fall_is_logged_once_as_it_starts_and_not_for_a_later_hit()
+    {
+        using var f = new MonsterFight(field: true, story: true);
+        DropsFrom(0);
+        using var log = Log.Capture();
+        f.Run(0.5f);
+        Assert.DoesNotContain(log.Lines(LogLevel.Trace), l => l.Contains("collapses"));
+
+        f.Hit(1000f);
+        f.Monster.Die();
+        f.Hit(1000f);
+        f.Run(0.5f);
+
+        Assert.Equal(new[] { $"Monster - {f.Monster.ID} {f.Monster.Root!.name} collapses" },
+            log.Lines(LogLevel.Trace).Where(l => l.Contains("collapses")));
+    }
+
     [Theory]
     [InlineData(2, 113000013, true, 13, true)]
     [InlineData(2, 113000012, true, 12, false)]
