@@ -85,18 +85,20 @@ public sealed class BattleBench : IBenchmark
             var physics = PhysicsWorld.Of(runtime);
             var navigation = NavigationWorld.Of(runtime);
             for (int i = 0; i < WarmFrames; i++) runtime.Step(Dt);
+            var crowd = party.Select(h => (h.GetAnimationComponent()!, 3.5f))
+                .Concat(monsters.Select(m => (m.GetAnimationComponent()!, 2.5f))).ToList();
+            var baseline = new ClipArrayBaseline(crowd, Dt);
+            var (ours, plain) = Measure.Compare(() => runtime.Step(Dt), baseline.Frame, RoundFrames, Rounds);
+
+            // Bytes are counted last: the pools of effects and objects grow until the crowd's busiest moment
+            // has come once (sixty monsters striking at the same frame), which the timed rounds give time for.
             long queries = physics.QueryCount, searches = navigation.SearchCount;
-            int hits = scene.hits, skills = scene.skills, objects = GameObjectMgr.Instance.FireObjects.Count;
+            int hits = scene.hits, skills = scene.skills;
             long bytes = Measure.BytesPerCall(() => runtime.Step(Dt), SteadyFrames);
             double queriesPerFrame = (physics.QueryCount - queries) / (double)SteadyFrames;
             double searchesPerFrame = (navigation.SearchCount - searches) / (double)SteadyFrames;
             double hitsPerSecond = (scene.hits - hits) / (SteadyFrames * Dt);
             double skillsPerSecond = (scene.skills - skills) / (SteadyFrames * Dt);
-
-            var crowd = party.Select(h => (h.GetAnimationComponent()!, 3.5f))
-                .Concat(monsters.Select(m => (m.GetAnimationComponent()!, 2.5f))).ToList();
-            var baseline = new ClipArrayBaseline(crowd, Dt);
-            var (ours, plain) = Measure.Compare(() => runtime.Step(Dt), baseline.Frame, RoundFrames, Rounds);
             int frames = WarmFrames + SteadyFrames + RoundFrames * Rounds;
             int fighting = party.Count(h => h.currAIState is AI_STATE.ATTACK or AI_STATE.SKILL or AI_STATE.CHASE_MONSTER);
             return new BenchResult(ours, plain, bytes,

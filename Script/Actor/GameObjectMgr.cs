@@ -22,14 +22,20 @@ public sealed class GameObjectMgr : QMonoSingleton<GameObjectMgr>, ICommonMgr
     /// <summary>Running count for fire-object ids.</summary>
     public int ArrowCount;
 
+    // Fire objects that went, kept for the next shots; more than this after a burst go to the collector.
+    const int KeptFires = 64;
+
     List<TargetLine> m_listTargetLine = new();
     List<ETC_Object> m_listFireObj = new();
+    readonly Stack<Fire> _spareFires = new();
+    readonly Dictionary<(int type, int num), string> _firePaths = new();
 
     /// <summary>The draws the objects' hit chances roll on.</summary>
     public IRollDraws Draws { get; set; } = EngineRollDraws.Instance;
 
     public IReadOnlyList<ETC_Object> FireObjects => m_listFireObj;
     public IReadOnlyList<TargetLine> TargetLines => m_listTargetLine;
+    public int SpareFireCount => _spareFires.Count;
 
     protected override void Awake()
     {
@@ -49,6 +55,7 @@ public sealed class GameObjectMgr : QMonoSingleton<GameObjectMgr>, ICommonMgr
     {
         foreach (var fire in m_listFireObj) Remove(fire);
         m_listFireObj.Clear();
+        while (_spareFires.TryPop(out var spare)) EngineObject.Destroy(spare);
         foreach (var line in m_listTargetLine) Remove(line);
         m_listTargetLine.Clear();
         Release();
@@ -90,7 +97,7 @@ public sealed class GameObjectMgr : QMonoSingleton<GameObjectMgr>, ICommonMgr
             CombatRecordPool.Return(info);
             return;
         }
-        string path = ObjectPath + FireKinds.Family(info.ObjType) + info.ObjNum;
+        string path = FirePath(info.ObjType, info.ObjNum);
         if (!fire.Initialize(RootTransform, path))
         {
             CombatRecordPool.Return(info);
@@ -121,9 +128,45 @@ public sealed class GameObjectMgr : QMonoSingleton<GameObjectMgr>, ICommonMgr
         return System.Numerics.Quaternion.Identity;
     }
 
-    public Fire? CreateFireObjEntity(int id) => CreateEntity<Fire, ETC_Object>(id, m_listFireObj);
+    string FirePath(int objType, int objNum)
+    {
+        if (!_firePaths.TryGetValue((objType, objNum), out var path))
+            _firePaths[(objType, objNum)] = path = ObjectPath + FireKinds.Family(objType) + objNum;
+        return path;
+    }
 
-    public void RemoveFireObj(int id) => RemoveFrom(m_listFireObj, id);
+    /// <summary>A fire object under <paramref name="id"/>, a spare one when there is one; none when the id is taken.</summary>
+    public Fire? CreateFireObjEntity(int id) => CreateEntity<Fire, ETC_Object>(id, m_listFireObj, _spareFires);
+
+    /// <summary>Takes the fire object out of the list and registry, hands its model and order back, and keeps it for a later shot.</summary>
+    public void RemoveFireObj(int id)
+    {
+        for (int i = 0; i < m_listFireObj.Count; i++)
+        {
+            var obj = m_listFireObj[i];
+            if (obj.ID != id) continue;
+            m_listFireObj.RemoveAt(i);
+            if (obj is Fire fire && _spareFires.Count < KeptFires) Park(fire);
+            else Remove(obj);
+            return;
+        }
+    }
+
+    void Park(Fire fire)
+    {
+        if (EntityMgr.HasInstance) EntityMgr.Instance.RemoveEntity(fire);
+        try
+        {
+            fire.Terminate();
+            fire.ResetForReuse();
+            _spareFires.Push(fire);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            EngineObject.Destroy(fire);
+        }
+    }
 
     /// <summary>Draws the arc from <paramref name="Start"/> to <paramref name="End"/>; the count advances even when the id is taken.</summary>
     public void CreateTargetLine(GameObject? Start, GameObject? End)
@@ -142,10 +185,10 @@ public sealed class GameObjectMgr : QMonoSingleton<GameObjectMgr>, ICommonMgr
     public void RemoveTargetLine(int id) => RemoveFrom(m_listTargetLine, id);
 
     /// <summary>A new object under <paramref name="id"/>, listed and registered; none when the id is taken.</summary>
-    static T? CreateEntity<T, TList>(int id, List<TList> list) where T : TList, new() where TList : ETC_Object
+    static T? CreateEntity<T, TList>(int id, List<TList> list, Stack<T>? spares = null) where T : TList, new() where TList : ETC_Object
     {
         if (EntityMgr.Instance.GetEntityFromID(id) is not null) return null;
-        var obj = new T();
+        var obj = spares is not null && spares.TryPop(out var spare) ? spare : new T();
         obj.SetEntityType(ENTITY_TYPE.GAMEOBJECT, id);
         list.Add(obj);
         EntityMgr.Instance.RegisterEntity(obj);

@@ -28,14 +28,30 @@ public class ETC_Object : GameActor
     public override bool ConfirmComponents() => true;
     public override void DestroyConfirmComponents() { }
 
-    /// <summary>Builds the controller and model and attaches the model under <paramref name="parent"/>.</summary>
+    /// <summary>
+    /// Builds the controller and model and attaches the model under <paramref name="parent"/>.
+    /// A reused object keeps its controller and loads the new model into it.
+    /// </summary>
     public virtual bool Initialize(Transform? parent, string resPath)
     {
         m_parent = parent;
-        m_dicTexkeyEvents = new Dictionary<string, int>();
-        if (!ChangeProc(resPath)) return false;
+        if (m_dicTexkeyEvents is null) m_dicTexkeyEvents = new Dictionary<string, int>();
+        else m_dicTexkeyEvents.Clear();
+        if (!(m_Proc is null ? ChangeProc(resPath) : ReloadProc(resPath))) return false;
         AttachToParent(m_parent);
         return true;
+    }
+
+    bool ReloadProc(string resPath)
+    {
+        m_CharacterController = null;
+        if (!m_Proc!.Reload(resPath))
+        {
+            Log.Info("Object - ReloadProc - the model did not load!!");
+            return false;
+        }
+        AddMonoComponent();
+        return ConfirmComponents();
     }
 
     public virtual void Terminate() => ReturnModel();

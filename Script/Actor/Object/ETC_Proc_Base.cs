@@ -23,6 +23,18 @@ public class ETC_Proc_Base : EngineObject
         return owner.LoadActor(_strRscName);
     }
 
+    /// <summary>Hands the owner's model back and loads the next one, the machine idle again: for an object reused for another shot.</summary>
+    public bool Reload(string resPath)
+    {
+        if (m_Object is null) return false;
+        m_Object.ReturnModel();
+        if (m_FSM is null || m_FSM.IsDisposed) m_FSM = new StateMachine<ETC_Proc_Base>(this);
+        m_FSM.SetPrevState(null);
+        m_FSM.SetCurrentState(ObjectNullState.Instance);
+        m_FSM.SetGlobalState(ObjectNullState.Instance);
+        return m_Object.LoadActor(resPath);
+    }
+
     public virtual void Terminate()
     {
         m_FSM?.Dispose();

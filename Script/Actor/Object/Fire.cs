@@ -56,6 +56,23 @@ public class Fire : ETC_Object
         ReturnModel();
     }
 
+    /// <summary>
+    /// Back to a new object's figures once it has gone (Terminate first), so the next shot that reuses it
+    /// starts clean; the controller stays for the next model.
+    /// </summary>
+    public void ResetForReuse()
+    {
+        SetInfo(null);
+        DestroyTime = 0f;
+        PlayTime = 0f;
+        Target = null;
+        m_fStateEnterTime = 0f;
+        m_fGravity = -9.8f;
+        _ownerMonoCallback = null;
+        _candidates.Clear();
+        SetEntityType(ENTITY_TYPE.UNDEFINED, -1);
+    }
+
     public void SetTarget(GameObject? obj) => Target = obj;
 
     /// <summary>Takes the order as its own; one it held before goes back to the record pool.</summary>

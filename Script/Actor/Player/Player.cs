@@ -72,8 +72,17 @@ public partial class Player : CharacterActor
     protected override void OnActionChanged(ActionID id)
     {
         if (!IsAvatar) return;
-        Log.Info(string.Format("Action id = {0}", id));
+        Log.Info(ActionLine(id));
         m_fStateEnterTime = Time.time;
+    }
+
+    // The leader changes action many times a second; each line is made once.
+    static readonly Dictionary<ActionID, string> s_actionLines = new();
+
+    static string ActionLine(ActionID id)
+    {
+        if (!s_actionLines.TryGetValue(id, out var line)) s_actionLines[id] = line = string.Format("Action id = {0}", id);
+        return line;
     }
 
     public virtual void Terminate()

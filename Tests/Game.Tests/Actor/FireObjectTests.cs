@@ -33,7 +33,9 @@ public class FireObjectTests
         Assert.Null(EntityMgr.Instance.GetEntityFromID(a.ID));
         Assert.Equal(new ETC_Object[] { b }, h.Objects.FireObjects);
         h.Step();
-        Assert.True(a.IsDestroyed);
+        // It waits, without its model, for a later shot to reuse it.
+        Assert.False(a.IsDestroyed);
+        Assert.Equal(1, h.Objects.SpareFireCount);
         Assert.Null(a.Root);
     }
 
@@ -162,9 +164,11 @@ public class FireObjectTests
         var m = h.Monster(new Vector3(1, 0, 0));
         var fire = h.Spawn(ObjectHost.Order(3, 0, m.Root, ObjectHost.Battle(1, m.ID), Vector3.Zero, delay: 0.25f, life: 1.0f));
         var pulses = new List<int>();
+        float lived = 0f;   // read before each frame: a fire that went is cleared for its next shot
         for (int frame = 1; frame <= 70 && h.Objects.FireObjects.Count > 0; frame++)
         {
             int before = h.HitsOn(m).Count;
+            lived = fire.DestroyTime + 1f / 60f;
             h.Step();
             if (h.HitsOn(m).Count > before) pulses.Add(frame);
         }
@@ -172,7 +176,7 @@ public class FireObjectTests
         Assert.Equal(new[] { 15, 30, 45 }, pulses.Take(3));
         Assert.InRange(pulses.Count, 3, 4);
         Assert.Empty(h.Objects.FireObjects);
-        Assert.True(fire.DestroyTime >= 1.0f && fire.DestroyTime < 1.0f + 1.5f / 60f);
+        Assert.True(lived >= 1.0f && lived < 1.0f + 1.5f / 60f);
     }
 
     [Fact]
