@@ -22,12 +22,13 @@ public sealed class GameObjectMgr : QMonoSingleton<GameObjectMgr>, ICommonMgr
     /// <summary>Running count for fire-object ids.</summary>
     public int ArrowCount;
 
-    // Fire objects that went, kept for the next shots; more than this after a burst go to the collector.
-    const int KeptFires = 64;
+    // Objects that went, kept for the next shots and lines; more than this after a burst go to the collector.
+    const int KeptSpares = 64;
 
     List<TargetLine> m_listTargetLine = new();
     List<ETC_Object> m_listFireObj = new();
     readonly Stack<Fire> _spareFires = new();
+    readonly Stack<TargetLine> _spareLines = new();
     readonly Dictionary<(int type, int num), string> _firePaths = new();
 
     /// <summary>The draws the objects' hit chances roll on.</summary>
@@ -36,6 +37,7 @@ public sealed class GameObjectMgr : QMonoSingleton<GameObjectMgr>, ICommonMgr
     public IReadOnlyList<ETC_Object> FireObjects => m_listFireObj;
     public IReadOnlyList<TargetLine> TargetLines => m_listTargetLine;
     public int SpareFireCount => _spareFires.Count;
+    public int SpareLineCount => _spareLines.Count;
 
     protected override void Awake()
     {
@@ -58,6 +60,7 @@ public sealed class GameObjectMgr : QMonoSingleton<GameObjectMgr>, ICommonMgr
         while (_spareFires.TryPop(out var spare)) EngineObject.Destroy(spare);
         foreach (var line in m_listTargetLine) Remove(line);
         m_listTargetLine.Clear();
+        while (_spareLines.TryPop(out var spare)) EngineObject.Destroy(spare);
         Release();
     }
 
@@ -139,34 +142,7 @@ public sealed class GameObjectMgr : QMonoSingleton<GameObjectMgr>, ICommonMgr
     public Fire? CreateFireObjEntity(int id) => CreateEntity<Fire, ETC_Object>(id, m_listFireObj, _spareFires);
 
     /// <summary>Takes the fire object out of the list and registry, hands its model and order back, and keeps it for a later shot.</summary>
-    public void RemoveFireObj(int id)
-    {
-        for (int i = 0; i < m_listFireObj.Count; i++)
-        {
-            var obj = m_listFireObj[i];
-            if (obj.ID != id) continue;
-            m_listFireObj.RemoveAt(i);
-            if (obj is Fire fire && _spareFires.Count < KeptFires) Park(fire);
-            else Remove(obj);
-            return;
-        }
-    }
-
-    void Park(Fire fire)
-    {
-        if (EntityMgr.HasInstance) EntityMgr.Instance.RemoveEntity(fire);
-        try
-        {
-            fire.Terminate();
-            fire.ResetForReuse();
-            _spareFires.Push(fire);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-            EngineObject.Destroy(fire);
-        }
-    }
+    public void RemoveFireObj(int id) => RemoveFrom(m_listFireObj, id, _spareFires);
 
     /// <summary>Draws the arc from <paramref name="Start"/> to <paramref name="End"/>; the count advances even when the id is taken.</summary>
     public void CreateTargetLine(GameObject? Start, GameObject? End)
@@ -180,31 +156,52 @@ public sealed class GameObjectMgr : QMonoSingleton<GameObjectMgr>, ICommonMgr
         LineCount++;
     }
 
-    public TargetLine? CreateTargetLineEntity(int id) => CreateEntity<TargetLine, TargetLine>(id, m_listTargetLine);
+    /// <summary>A target line under <paramref name="id"/>, a spare one when there is one; none when the id is taken.</summary>
+    public TargetLine? CreateTargetLineEntity(int id) => CreateEntity<TargetLine, TargetLine>(id, m_listTargetLine, _spareLines);
 
-    public void RemoveTargetLine(int id) => RemoveFrom(m_listTargetLine, id);
+    public void RemoveTargetLine(int id) => RemoveFrom(m_listTargetLine, id, _spareLines);
 
-    /// <summary>A new object under <paramref name="id"/>, listed and registered; none when the id is taken.</summary>
-    static T? CreateEntity<T, TList>(int id, List<TList> list, Stack<T>? spares = null) where T : TList, new() where TList : ETC_Object
+    /// <summary>An object under <paramref name="id"/>, spare or new, listed and registered; none when the id is taken.</summary>
+    static T? CreateEntity<T, TList>(int id, List<TList> list, Stack<T> spares) where T : TList, new() where TList : ETC_Object
     {
         if (EntityMgr.Instance.GetEntityFromID(id) is not null) return null;
-        var obj = spares is not null && spares.TryPop(out var spare) ? spare : new T();
+        var obj = spares.TryPop(out var spare) ? spare : new T();
         obj.SetEntityType(ENTITY_TYPE.GAMEOBJECT, id);
         list.Add(obj);
         EntityMgr.Instance.RegisterEntity(obj);
         return obj;
     }
 
-    /// <summary>Takes the first object with <paramref name="id"/> out of the list, unregisters, ends and destroys it.</summary>
-    static void RemoveFrom<T>(List<T> list, int id) where T : ETC_Object
+    /// <summary>
+    /// Takes the first object with <paramref name="id"/> out of the list, unregisters and ends it; one of the
+    /// spare kind is cleared and kept for reuse while there is room, any other is destroyed.
+    /// </summary>
+    static void RemoveFrom<TList, T>(List<TList> list, int id, Stack<T> spares) where TList : ETC_Object where T : TList
     {
         for (int i = 0; i < list.Count; i++)
         {
             var obj = list[i];
             if (obj.ID != id) continue;
             list.RemoveAt(i);
-            Remove(obj);
+            if (obj is T reusable && spares.Count < KeptSpares) Park(reusable, spares);
+            else Remove(obj);
             return;
+        }
+    }
+
+    static void Park<T>(T obj, Stack<T> spares) where T : ETC_Object
+    {
+        if (EntityMgr.HasInstance) EntityMgr.Instance.RemoveEntity(obj);
+        try
+        {
+            obj.Terminate();
+            obj.ResetForReuse();
+            spares.Push(obj);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            EngineObject.Destroy(obj);
         }
     }
 

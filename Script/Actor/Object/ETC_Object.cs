@@ -57,6 +57,16 @@ public class ETC_Object : GameActor
     public virtual void Terminate() => ReturnModel();
 
     /// <summary>
+    /// Back to a new object's figures once it has gone (Terminate first), so the next one that reuses it
+    /// starts clean; the controller stays for the next model.
+    /// </summary>
+    public virtual void ResetForReuse()
+    {
+        m_parent = null;
+        SetEntityType(ENTITY_TYPE.UNDEFINED, -1);
+    }
+
+    /// <summary>
     /// Hands the model back to the resource manager's pool of its template, so the next shot or line of its
     /// kind reuses it instead of building the template again; this object lets go of it.
     /// </summary>

@@ -56,12 +56,9 @@ public class Fire : ETC_Object
         ReturnModel();
     }
 
-    /// <summary>
-    /// Back to a new object's figures once it has gone (Terminate first), so the next shot that reuses it
-    /// starts clean; the controller stays for the next model.
-    /// </summary>
-    public void ResetForReuse()
+    public override void ResetForReuse()
     {
+        base.ResetForReuse();
         SetInfo(null);
         DestroyTime = 0f;
         PlayTime = 0f;
@@ -70,7 +67,6 @@ public class Fire : ETC_Object
         m_fGravity = -9.8f;
         _ownerMonoCallback = null;
         _candidates.Clear();
-        SetEntityType(ENTITY_TYPE.UNDEFINED, -1);
     }
 
     public void SetTarget(GameObject? obj) => Target = obj;

@@ -41,6 +41,18 @@ public class TargetLine : ETC_Object
 
     public override void Terminate() => ReturnModel();
 
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        Center = pos = Vector3.Zero;
+        startTime = 0f;
+        Start = End = null;
+        line = null;
+        AnimationDuration = 2f;
+        lifeTime = 0f;
+        Move = false;
+    }
+
     public void SetTarget(GameObject? start, GameObject? end)
     {
         Start = start.Alive() ? start.transform : null;

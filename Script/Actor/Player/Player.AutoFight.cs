@@ -105,7 +105,7 @@ public partial class Player
         {
             var skill = ActiveSkill[slot];
             if (skill?.tb is null || skill.CoolTime != 0f) continue;
-            SceneMgr.Instance.SendSceneEvent(SceneMsgID.ACTIVE_SKILL, ID, slot);
+            SceneMgr.Instance.SendSceneEvent(SceneMsgID.ACTIVE_SKILL, BoxedId, BoxedInts.Of(slot));
             return true;
         }
         return false;

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Quarnel.Actor;
 using Quarnel.Actor.GameActor;
+using Engine;
 using Quarnel.Common;
 using Xunit;
 
@@ -60,6 +61,49 @@ public class FireReuseTests
         Assert.Single(h.HitsOn(second));
     }
 
+    static readonly string[] LineFields =
+        { "AnimationDuration", "Center", "End", "Move", "Start", "line", "lifeTime", "pos", "startTime" };
+
+    [Fact]
+    public void A_line_that_reuses_a_target_line_carries_nothing_of_the_last_one()
+    {
+        Assert.Equal(LineFields.OrderBy(n => n, StringComparer.Ordinal),
+            typeof(TargetLine).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Select(f => f.Name).OrderBy(n => n, StringComparer.Ordinal));
+        using var h = new ObjectHost();
+        var hero = h.Hero(0, Vector3.Zero);
+        var near = h.Monster(new Vector3(2, 0, 0));
+        var far = h.Monster(new Vector3(0, 0, 8));
+        h.Objects.CreateTargetLine(hero.Root, near.Root);
+        var first = h.Objects.TargetLines[0];
+        first.AnimationDuration = 7f;
+        h.Step(40);
+        Assert.Empty(h.Objects.TargetLines);
+        Assert.Equal(1, h.Objects.SpareLineCount);
+        Assert.False(first.Move);
+        Assert.Null(first.Start);
+        Assert.Null(first.End);
+        Assert.Equal(-1, first.ID);
+
+        h.Step(5);
+        h.Objects.CreateTargetLine(hero.Root, far.Root);
+
+        var again = Assert.Single(h.Objects.TargetLines);
+        Assert.Same(first, again);
+        Assert.Equal(700000001, again.ID);
+        Assert.Same(far.RootTransform, again.End);
+        Assert.Equal((true, 0f, 2f), (again.Move, again.lifeTime, again.AnimationDuration));
+        Assert.Equal(Time.time, again.startTime);
+        Assert.Same(again.Root!.GetComponent<Engine.LineRenderer>(), again.line);
+        h.Step();
+        Assert.True(Vector3.Distance(new Vector3(0, 1, 8), again.line!.GetPosition(24)) < 1e-4f);
+        // It shows its own half second again, from its new start.
+        h.Step(22);
+        Assert.Contains(again, h.Objects.TargetLines);
+        h.Step(2);
+        Assert.Empty(h.Objects.TargetLines);
+    }
+
     [Fact]
     public void Ending_the_registry_destroys_the_spare_fire_objects_too()
     {
@@ -69,9 +113,16 @@ public class FireReuseTests
         h.Objects.RemoveFireObj(shot.ID);
         Assert.Equal(1, h.Objects.SpareFireCount);
 
+        var hero = h.Hero(0, Vector3.Zero);
+        h.Objects.CreateTargetLine(hero.Root, m.Root);
+        var line = h.Objects.TargetLines[0];
+        h.Objects.RemoveTargetLine(line.ID);
+        Assert.Equal(1, h.Objects.SpareLineCount);
+
         h.Objects.Terminate();
         h.Step();
 
         Assert.True(shot.IsDestroyed);
+        Assert.True(line.IsDestroyed);
     }
 }
