@@ -65,7 +65,7 @@ public sealed partial class PvpScene
                 game.SetInGameStart(GAME_MODE.STORY_MODE, CommonData.Instance.GetUserStageInfo.curWorldID);
                 break;
             case SceneMsgID.ACHIEVEMENT_PROCESS:
-                if (param1 is ACHIEVEMENT achievement) AchievementProcess(achievement, param2 is int n ? n : 1);
+                if (param1 is ACHIEVEMENT achievement && CountsAsThisBattle(achievement)) AchievementProcess(achievement, param2 is int n ? n : 1);
                 break;
         }
     }
@@ -107,6 +107,19 @@ public sealed partial class PvpScene
         if (result == PVP_RESULT.WIN) record.Win += 1;
         else record.Lose += 1;
         player.SaveUserArenaData();
+    }
+
+    /// <summary>
+    /// A win or a loss counts once, and only the one that was scored: a team that falls after the battle was
+    /// decided (a blow already on its way) would otherwise add the other result as well.
+    /// </summary>
+    bool CountsAsThisBattle(ACHIEVEMENT kind)
+    {
+        if (kind is not (ACHIEVEMENT.ARENA_WIN or ACHIEVEMENT.ARENA_LOSE)) return true;
+        var scored = kind == ACHIEVEMENT.ARENA_WIN ? PVP_RESULT.WIN : PVP_RESULT.LOSE;
+        if (_resultCounted || _pvpResult != scored) return false;
+        _resultCounted = true;
+        return true;
     }
 
     static void AchievementProcess(ACHIEVEMENT kind, int count)

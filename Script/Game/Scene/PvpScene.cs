@@ -25,6 +25,7 @@ public sealed partial class PvpScene : Scene, InputEventCallBack
     public const string AchievementsPopup = "UIPopup_Achievements";
 
     PVP_RESULT _pvpResult = PVP_RESULT.NONE;
+    bool _resultCounted;
     List<MyAvatar> _Avatar = new();
     List<Enemy> _Enemy = new();
     bool _noContest;
@@ -72,6 +73,7 @@ public sealed partial class PvpScene : Scene, InputEventCallBack
         SoundMgr.Instance.PlayBgm(ArenaBgmSoundId, true);
         game.FindLight();
         _pvpResult = PVP_RESULT.NONE;
+        _resultCounted = false;
         _noContest = _Avatar.Count == 0 || _Enemy.Count == 0;
         if (_noContest) Log.Error($"PvpScene - OnLoad - {_Avatar.Count} heroes against {_Enemy.Count}: the battle is called off");
         return true;

@@ -79,6 +79,30 @@ public class ArenaBattleTests
         Assert.All(arena.Battle.Opponents, h => Assert.False(h.CanSummon()));
     }
 
+    [Theory]
+    [InlineData(PVP_RESULT.WIN)]
+    [InlineData(PVP_RESULT.LOSE)]
+    public void Only_the_scored_result_counts_for_the_achievements_once_even_when_the_other_team_falls_after_it(PVP_RESULT result)
+    {
+        using var arena = new ArenaHost();
+        var player = arena.Player;
+        arena.StartBattle();
+        int wins = player.GetAchievementData((int)ACHIEVEMENT.ARENA_WIN)!.Value;
+        int losses = player.GetAchievementData((int)ACHIEVEMENT.ARENA_LOSE)!.Value;
+        arena.Seconds(3.1f);
+
+        // The deciding fall sends its result and its achievement; the last blow in flight then fells the other side.
+        var (scored, other) = result == PVP_RESULT.WIN ? (ACHIEVEMENT.ARENA_WIN, ACHIEVEMENT.ARENA_LOSE) : (ACHIEVEMENT.ARENA_LOSE, ACHIEVEMENT.ARENA_WIN);
+        arena.Stage.Send(SceneMsgID.BATTLE_RESULT, result);
+        arena.Stage.Send(SceneMsgID.ACHIEVEMENT_PROCESS, scored);
+        arena.Stage.Send(SceneMsgID.BATTLE_RESULT, result == PVP_RESULT.WIN ? PVP_RESULT.LOSE : PVP_RESULT.WIN);
+        arena.Stage.Send(SceneMsgID.ACHIEVEMENT_PROCESS, other);
+        arena.Stage.Send(SceneMsgID.ACHIEVEMENT_PROCESS, scored);
+
+        Assert.Equal(wins + (result == PVP_RESULT.WIN ? 1 : 0), player.GetAchievementData((int)ACHIEVEMENT.ARENA_WIN)!.Value);
+        Assert.Equal(losses + (result == PVP_RESULT.LOSE ? 1 : 0), player.GetAchievementData((int)ACHIEVEMENT.ARENA_LOSE)!.Value);
+    }
+
     [Fact]
     public void A_battle_whose_opponent_has_no_hero_ends_at_once_without_a_score()
     {

@@ -56,4 +56,42 @@ static class TitleRoad
         while (rows.Read()) records[rows.GetString(0)] = rows.GetString(1);
         return records;
     }
+
+    /// <summary>The mails still waiting for that account in the backend's inventory.</summary>
+    public static long MailsInInventory(string account)
+    {
+        using var db = new SqliteConnection($"Data Source={DataPaths.BackendDatabase};Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var query = db.CreateCommand();
+        query.CommandText = "SELECT COUNT(*) FROM inventory WHERE account_id = $account AND catalog_version = 'Mail' AND remaining_uses > 0";
+        query.Parameters.AddWithValue("$account", account);
+        return (long)query.ExecuteScalar()!;
+    }
+
+    // The account's rows of every table but its sessions (each sign-in opens one) and its records (see StoredRecords).
+    static readonly string[] s_accountTables =
+        { "balances", "inventory", "statistics", "coupon_redemptions", "store_transactions", "gift_grants", "push_devices" };
+
+    /// <summary>Every backend row of that account outside its records, one text per row, in a fixed order.</summary>
+    public static List<string> BackendRows(string account)
+    {
+        using var db = new SqliteConnection($"Data Source={DataPaths.BackendDatabase};Mode=ReadOnly;Pooling=False");
+        db.Open();
+        var rows = new List<string>();
+        foreach (var table in s_accountTables)
+        {
+            using var query = db.CreateCommand();
+            query.CommandText = $"SELECT * FROM {table} WHERE account_id = $account";
+            query.Parameters.AddWithValue("$account", account);
+            using var reader = query.ExecuteReader();
+            while (reader.Read())
+            {
+                var cells = new string[reader.FieldCount];
+                for (int i = 0; i < cells.Length; i++) cells[i] = reader.GetName(i) + "=" + reader.GetValue(i);
+                rows.Add(table + ": " + string.Join(", ", cells));
+            }
+        }
+        rows.Sort(StringComparer.Ordinal);
+        return rows;
+    }
 }

@@ -13,8 +13,8 @@ namespace Game.Tests.PlayThrough;
 /// <summary>
 /// A new player's game on the headless host through the real buttons only: the title, today's attendance stamp,
 /// the first world's five stages with their bosses, the next world, the shops, the gacha, a hero's growth and a
-/// job equipped, an achievement claimed and an arena battle, then a quit and a second start that finds every
-/// record as it was.
+/// job equipped, an achievement claimed, the options with their volumes and coupons, the coupons' mail received
+/// and an arena battle won, then a quit and a second start that finds every record and backend row as it was.
 /// </summary>
 public class PlayThroughTests
 {
@@ -31,6 +31,8 @@ public class PlayThroughTests
         Dictionary<string, string> before;
         string account;
         int wornJob;
+        (float effects, float music) volumes;
+        List<string> backendBefore;
         try
         {
             TitleRoad.ToStartButton(flow, screen);
@@ -67,11 +69,16 @@ public class PlayThroughTests
 
             wornJob = ShopsGachaAndHero(flow, screen);
             AchievementClaimed(flow, screen);
+            volumes = OptionsAndCoupons(flow, screen);
+            Mailbox(flow, screen);
 
             ArenaBattle(flow, screen);
 
             before = TitleRoad.StoredRecords(flow);
             account = CommonData.Instance.ACCOUNT_ID;
+            backendBefore = TitleRoad.BackendRows(account);
+            Assert.Contains($"balances: account_id={account}, code=RB, balance={CommonData.Instance.USER_RUBY}", backendBefore);
+            Assert.Contains(backendBefore, r => r.StartsWith("coupon_redemptions: code=WELCOME2027,", StringComparison.Ordinal));
             Assert.Contains(UserDataKeys.USER_DATA, before.Keys);
             Assert.Contains(UserDataKeys.USER_CHARACTER, before.Keys);
             Assert.Contains($"\"curWorldID\":{firstWorld + 1}", before[UserDataKeys.USER_STAGE].Replace(" ", ""));
@@ -97,6 +104,8 @@ public class PlayThroughTests
             before.Remove(UserDataKeys.USER_DEVICE);
             after.Remove(UserDataKeys.USER_DEVICE);
             Assert.Equal(before, after);
+            Assert.Equal(backendBefore, TitleRoad.BackendRows(account));
+            Assert.Equal(volumes, (Quarnel.Sound.SoundMgr.Instance.EffVolume, Quarnel.Sound.SoundMgr.Instance.BGMVolume));
             var stored = JsonDocument.Parse(before[UserDataKeys.USER_DATA]).RootElement;
             Assert.Equal(stored.GetProperty("gold").GetDouble(), CommonData.Instance.GetUserGold);
             var stage = CommonData.Instance.GetUserStageInfo;
@@ -281,8 +290,104 @@ public class PlayThroughTests
     }
 
     /// <summary>
-    /// The arena from the contents page: the lobby lists seeded opponents, a ticket battle is fought to its end,
-    /// scored once, and the game goes back to the story with the lobby open again.
+    /// The options from the stage screen: both volumes set by a touch on their bars reach the sound at once; a
+    /// wrong coupon shows the game's error, the event coupon and a served coupon both succeed and each is then
+    /// refused as used. Closing keeps the volumes.
+    /// </summary>
+    static (float effects, float music) OptionsAndCoupons(FlowHost flow, ScreenDriver screen)
+    {
+        var sound = Quarnel.Sound.SoundMgr.Instance;
+        screen.Tap("btn_Option");
+        Assert.True(flow.Until(() => UIMgr.Instance.PeekCurrentPopup() is UIPopup_Option, 120), "the options did not open");
+        var options = (UIPopup_Option)UIMgr.Instance.PeekCurrentPopup()!;
+        Assert.Equal((1f, 1f), (options.EFF_Slider!.value, options.BGM_Slider!.value));
+        // A quarter along the effects bar and three quarters along the music bar.
+        TouchAlong(flow, options.EFF_Slider, 0.25f);
+        TouchAlong(flow, options.BGM_Slider, 0.75f);
+        float effects = options.EFF_Slider.value, music = options.BGM_Slider.value;
+        Assert.InRange(effects, 0.2f, 0.3f);
+        Assert.InRange(music, 0.7f, 0.8f);
+        Assert.Equal(effects, sound.EffVolume);
+        Assert.Equal(music, sound.BGMVolume);
+        flow.Until(() => false, 2);
+        Assert.Equal(music, sound.BgmSource!.volume);
+
+        screen.Tap("btn_Coupon");
+        // The event's code, then a mistyped one, then a code the server hands out: each good code once.
+        foreach (var code in new[] { CommonData.Instance.EVENT_COUPON, "QUARNEL2026", "WELCOME2027" })
+        {
+            Assert.False(string.IsNullOrEmpty(code));
+            Coupon(flow, screen, code);
+            if (code == "QUARNEL2026")
+            {
+                Assert.True(flow.Until(() => screen.Label("txt_CouponInfo") == "잘못된 쿠폰번호 입니다.", 600), $"a wrong coupon showed \"{screen.Label("txt_CouponInfo")}\"");
+                Assert.True(screen.IsShown("btn_CouponRecive"), "the coupon panel closed on a wrong code");
+                Assert.False(CommonData.Instance.UserCoupon.dicCoupon.ContainsKey(code));
+                continue;
+            }
+            Assert.True(flow.Until(() => screen.IsShown("btn_SuccessClose"), 600), $"the coupon {code} did not succeed: \"{screen.Label("txt_CouponInfo")}\"");
+            Assert.True(CommonData.Instance.UserCoupon.dicCoupon.ContainsKey(code));
+            screen.Tap("btn_SuccessClose");
+            screen.Tap("btn_Coupon");
+            Coupon(flow, screen, code);
+            Assert.True(flow.Until(() => screen.Label("txt_CouponInfo") == "쿠폰번호를 입력해주세요", 60), $"a used coupon showed \"{screen.Label("txt_CouponInfo")}\"");
+            Assert.False(screen.IsShown("btn_SuccessClose"), "a used coupon succeeded again");
+        }
+        screen.Tap("btn_CouponClose");
+        screen.Tap("btn_Close");
+        Assert.True(flow.Until(() => UIMgr.Instance.PeekCurrentPopup() is null, 120), "the options did not close");
+        Assert.Equal(effects, Engine.StoredSettings.GetFloat(UIPopup_Option.OptionEffVolume, 1f));
+        Assert.Equal(music, Engine.StoredSettings.GetFloat(UIPopup_Option.OptionBgmVolume, 1f));
+        return (effects, music);
+    }
+
+    /// <summary>Clears the coupon field, types the code and presses the redeem button.</summary>
+    static void Coupon(FlowHost flow, ScreenDriver screen, string code)
+    {
+        screen.Tap("CouponInput");
+        flow.Host.Type(new string('\b', 40) + code);
+        screen.Tap("btn_CouponRecive");
+    }
+
+    static void TouchAlong(FlowHost flow, UISlider slider, float along)
+    {
+        var bar = slider.backgroundWidget!;
+        flow.Host.Tap(bar.ScreenCenter + bar.ScreenAxisX * (2f * along - 1f));
+    }
+
+    /// <summary>
+    /// The two coupons' gifts wait in the mailbox: each is received once by its row's button, pays its ruby
+    /// and leaves the list and the backend's inventory; the emptied mailbox says so.
+    /// </summary>
+    static void Mailbox(FlowHost flow, ScreenDriver screen)
+    {
+        var player = CommonData.Instance;
+        UIPopup_Mail? Box() => UIMgr.Instance.PeekExistPopup("UIPopup_Mail") as UIPopup_Mail;
+        screen.Tap("btn_Mail");
+        Assert.True(flow.Until(() => Box() is { IsDataLoad: false }, 600), "the mailbox never loaded");
+        var box = Box()!;
+        Assert.Equal(2, box.lstMail.Count(m => m.Title == "이벤트 쿠폰 보상"));
+        while (box.lstMail.Count > 0)
+        {
+            var mail = box.lstMail[0];
+            Assert.Equal("Ruby", mail.Item);
+            int ruby = player.USER_RUBY, count = box.lstMail.Count;
+            var receive = box.lstItem[0].transform.Find("btn_Recive")!.gameObject.GetComponent<UIWidget>()!;
+            flow.Host.Tap(receive.ScreenCenter);
+            Assert.True(flow.Until(() => box.lstMail.Count == count - 1 && !box.IsRecive, 600), "the mail was not received");
+            Assert.Equal(ruby + mail.Amount, player.USER_RUBY);
+            Assert.DoesNotContain(box.lstMail, m => m.Id == mail.Id);
+        }
+        Assert.True(screen.IsShown("txt_Empty"), "the empty mailbox says nothing");
+        Assert.True(flow.Until(() => player.SavesIdle, 600));
+        Assert.Equal(0, TitleRoad.MailsInInventory(player.ACCOUNT_ID));
+        screen.Tap("btn_Close");
+        Assert.True(flow.Until(() => UIMgr.Instance.PeekCurrentPopup() is null, 120), "the mailbox did not close");
+    }
+
+    /// <summary>
+    /// The arena from the contents page: the lobby lists seeded opponents, a ticket battle against the weakest is
+    /// fought to its win, scored once, and the game goes back to the story with the lobby open again.
     /// </summary>
     static void ArenaBattle(FlowHost flow, ScreenDriver screen)
     {
@@ -294,16 +399,29 @@ public class PlayThroughTests
             "the arena lobby never loaded");
         Assert.Contains(Lobby()!.lstAroundRanking, e => e.Id != player.ACCOUNT_ID);
         int battles = player.UserArenaData.Win + player.UserArenaData.Lose;
+        int wins = player.UserArenaData.Win, score = player.CURR_ARENA_SCORE;
+        // Around a new player stand the weakest of the seeded teams; the fixed seed draws the weakest of them.
+        var lobby = Lobby()!;
+        var rivals = lobby.lstListItems.Take(lobby.lstAroundRanking.Count).Select(r => r.cmp!)
+            .Where(r => r.DataSuccess && r.eData!.Id != player.ACCOUNT_ID).ToList();
+        var weakest = rivals.MinBy(r => int.Parse(r.cData!.TotalBattlePower, System.Globalization.CultureInfo.InvariantCulture))!.eData!.Id;
 
+        // The draw is the first roll after the press; seed 2 lands it on the last of the four rivals above the player.
+        Engine.Random.InitState(2);
         screen.Tap("btn_PlayerBattle");
         Assert.True(flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.PVP, 6000), "the arena battle never loaded");
         var battle = Assert.IsType<PvpScene>(SceneMgr.Instance.CurrentScene);
         Assert.True(flow.Until(() => battle.Result != PVP_RESULT.NONE, 240 * Fps), "the arena battle never ended");
         Assert.True(flow.Until(() => SceneMgr.Instance.CurrentSceneID == SceneID.GAME && Lobby() is { DataInit: true }, 6000),
             "the arena battle did not lead back to the story and the lobby");
-        // Scored once, win or loss: the opponent is drawn from the board, so the outcome is not fixed.
+        // The party, grown by the draws and the growth pack's gold, beats the weakest team; the win is scored once.
+        Assert.Equal(weakest, InGameMgr.Instance.ENEMY_USER_DATA?.Id);
+        Assert.Equal(PVP_RESULT.WIN, battle.Result);
         Assert.Equal(battles + 1, player.UserArenaData.Win + player.UserArenaData.Lose);
-        Assert.Contains(battle.Result, new[] { PVP_RESULT.WIN, PVP_RESULT.LOSE });
+        Assert.Equal(wins + 1, player.UserArenaData.Win);
+        Assert.True(player.CURR_ARENA_SCORE > score, "the win scored nothing");
+        Assert.Equal(1, player.GetAchievementData((int)ACHIEVEMENT.ARENA_WIN)!.Value);
+        Assert.Equal(0, player.GetAchievementData((int)ACHIEVEMENT.ARENA_LOSE)!.Value);
         // Today's stamp is taken, so the story's stage opens no attendance board over the lobby.
         Assert.Null(UIMgr.Instance.PeekExistPopup("UIPopup_Attendance"));
         // A changed grade or a gift may stand over the lobby first; each is closed by its own button.
