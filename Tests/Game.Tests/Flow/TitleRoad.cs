@@ -46,8 +46,7 @@ static class TitleRoad
     /// <summary>Every record of that account as the database holds it now.</summary>
     public static Dictionary<string, string> StoredRecords(string account)
     {
-        using var db = new SqliteConnection($"Data Source={DataPaths.BackendDatabase};Mode=ReadOnly;Pooling=False");
-        db.Open();
+        using var db = OpenDatabase();
         using var query = db.CreateCommand();
         query.CommandText = "SELECT key, value FROM user_data WHERE account_id = $account";
         query.Parameters.AddWithValue("$account", account);
@@ -60,8 +59,7 @@ static class TitleRoad
     /// <summary>The mails still waiting for that account in the backend's inventory.</summary>
     public static long MailsInInventory(string account)
     {
-        using var db = new SqliteConnection($"Data Source={DataPaths.BackendDatabase};Mode=ReadOnly;Pooling=False");
-        db.Open();
+        using var db = OpenDatabase();
         using var query = db.CreateCommand();
         query.CommandText = "SELECT COUNT(*) FROM inventory WHERE account_id = $account AND catalog_version = 'Mail' AND remaining_uses > 0";
         query.Parameters.AddWithValue("$account", account);
@@ -75,8 +73,7 @@ static class TitleRoad
     /// <summary>Every backend row of that account outside its records, one text per row, in a fixed order.</summary>
     public static List<string> BackendRows(string account)
     {
-        using var db = new SqliteConnection($"Data Source={DataPaths.BackendDatabase};Mode=ReadOnly;Pooling=False");
-        db.Open();
+        using var db = OpenDatabase();
         var rows = new List<string>();
         foreach (var table in s_accountTables)
         {
@@ -93,5 +90,12 @@ static class TitleRoad
         }
         rows.Sort(StringComparer.Ordinal);
         return rows;
+    }
+
+    static SqliteConnection OpenDatabase()
+    {
+        var db = new SqliteConnection($"Data Source={DataPaths.BackendDatabase};Mode=ReadOnly;Pooling=False");
+        db.Open();
+        return db;
     }
 }

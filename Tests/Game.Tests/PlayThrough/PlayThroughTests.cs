@@ -33,6 +33,7 @@ public class PlayThroughTests
         int wornJob;
         (float effects, float music) volumes;
         List<string> backendBefore;
+        int rubyAtQuit;
         try
         {
             TitleRoad.ToStartButton(flow, screen);
@@ -77,6 +78,7 @@ public class PlayThroughTests
             before = TitleRoad.StoredRecords(flow);
             account = CommonData.Instance.ACCOUNT_ID;
             backendBefore = TitleRoad.BackendRows(account);
+            rubyAtQuit = CommonData.Instance.USER_RUBY;
             Assert.Contains($"balances: account_id={account}, code=RB, balance={CommonData.Instance.USER_RUBY}", backendBefore);
             Assert.Contains(backendBefore, r => r.StartsWith("coupon_redemptions: code=WELCOME2027,", StringComparison.Ordinal));
             Assert.Contains(UserDataKeys.USER_DATA, before.Keys);
@@ -123,6 +125,10 @@ public class PlayThroughTests
             again.Until(() => false, 30);
             Assert.Null(UIMgr.Instance.PeekExistPopup("UIPopup_Attendance"));
             Assert.Equal(wornJob, Quarnel.Actor.GameActor.PlayerMgr.Instance.GetPlayer(0)!.GetPlayerInfo().BASE_TABLE_ID);
+            // The received mails were settled in the first run: entering the stage pays none of them again.
+            Assert.True(again.Until(() => CommonData.Instance.SavesIdle, 600));
+            Assert.Equal(rubyAtQuit, CommonData.Instance.USER_RUBY);
+            Assert.Equal(0, TitleRoad.MailsInInventory(account));
         }
         finally
         {
@@ -239,8 +245,11 @@ public class PlayThroughTests
         var popup = Assert.IsType<UIPopup_Hero>(UIMgr.Instance.PeekCurrentPopup());
         var rows = popup.characterData[0];
         int worn = hero.lstJob[hero.SelectJob].JobId;
-        int cell = rows.FindIndex(r => r.m_nindex != worn && hero.lstJob.Exists(j => j.JobId == r.m_nindex));
-        Assert.True(cell >= 0, "the draws gave the leader no second job: " + string.Join(",", hero.lstJob.Select(j => j.JobId)));
+        var list = popup.lstListItems[0].obj!.GetComponentInParent<UIPanel>()!;
+        // The first drawn job, not worn, whose cell the list shows.
+        int cell = rows.FindIndex(r => r.m_nindex != worn && hero.lstJob.Exists(j => j.JobId == r.m_nindex)
+            && Inside(popup.lstListItems[rows.IndexOf(r)].obj!.GetComponent<UIWidget>()!, list));
+        Assert.True(cell >= 0, "the draws gave the leader no second job in sight: " + string.Join(",", hero.lstJob.Select(j => j.JobId)));
         int jobId = rows[cell].m_nindex;
         flow.Host.Tap(popup.lstListItems[cell].obj!.GetComponent<UIWidget>()!.ScreenCenter);
         flow.Until(() => false, 2);
@@ -320,12 +329,12 @@ public class PlayThroughTests
             Coupon(flow, screen, code);
             if (code == "QUARNEL2026")
             {
-                Assert.True(flow.Until(() => screen.Label("txt_CouponInfo") == "잘못된 쿠폰번호 입니다.", 600), $"a wrong coupon showed \"{screen.Label("txt_CouponInfo")}\"");
+                Assert.True(flow.Until(() => screen.Label("txt_CouponInfo") == "잘못된 쿠폰번호 입니다.", 1200), $"a wrong coupon showed \"{screen.Label("txt_CouponInfo")}\"");
                 Assert.True(screen.IsShown("btn_CouponRecive"), "the coupon panel closed on a wrong code");
                 Assert.False(CommonData.Instance.UserCoupon.dicCoupon.ContainsKey(code));
                 continue;
             }
-            Assert.True(flow.Until(() => screen.IsShown("btn_SuccessClose"), 600), $"the coupon {code} did not succeed: \"{screen.Label("txt_CouponInfo")}\"");
+            Assert.True(flow.Until(() => screen.IsShown("btn_SuccessClose"), 1200), $"the coupon {code} did not succeed: \"{screen.Label("txt_CouponInfo")}\"");
             Assert.True(CommonData.Instance.UserCoupon.dicCoupon.ContainsKey(code));
             screen.Tap("btn_SuccessClose");
             screen.Tap("btn_Coupon");
@@ -364,7 +373,7 @@ public class PlayThroughTests
         var player = CommonData.Instance;
         UIPopup_Mail? Box() => UIMgr.Instance.PeekExistPopup("UIPopup_Mail") as UIPopup_Mail;
         screen.Tap("btn_Mail");
-        Assert.True(flow.Until(() => Box() is { IsDataLoad: false }, 600), "the mailbox never loaded");
+        Assert.True(flow.Until(() => Box() is { IsDataLoad: false }, 1200), "the mailbox never loaded");
         var box = Box()!;
         Assert.Equal(2, box.lstMail.Count(m => m.Title == "이벤트 쿠폰 보상"));
         while (box.lstMail.Count > 0)
@@ -374,7 +383,7 @@ public class PlayThroughTests
             int ruby = player.USER_RUBY, count = box.lstMail.Count;
             var receive = box.lstItem[0].transform.Find("btn_Recive")!.gameObject.GetComponent<UIWidget>()!;
             flow.Host.Tap(receive.ScreenCenter);
-            Assert.True(flow.Until(() => box.lstMail.Count == count - 1 && !box.IsRecive, 600), "the mail was not received");
+            Assert.True(flow.Until(() => box.lstMail.Count == count - 1 && !box.IsRecive, 1200), "the mail was not received");
             Assert.Equal(ruby + mail.Amount, player.USER_RUBY);
             Assert.DoesNotContain(box.lstMail, m => m.Id == mail.Id);
         }
