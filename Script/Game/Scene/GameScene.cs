@@ -125,16 +125,7 @@ public sealed partial class GameScene : Scene, InputEventCallBack, InputDevelope
         var players = PlayerMgr.Instance;
         var hero = players.CreateAvatar(playerID);
         if (hero is null) return true;
-        var ids = CommonData.Instance.AvaterCharacterID;
-        int characterId = playerID >= 0 && playerID < ids.Length ? ids[playerID] : 0;
-        bool ready;
-        try { ready = hero.Initialize(players.transform, characterId, false); }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-            ready = false;
-        }
-        if (!ready)
+        if (!BattleHeroes.SetUp(hero, CommonData.Instance.AvaterCharacterID, playerID))
         {
             Log.Error("GameScene Avatar init fail!!");
             DiscardHero(hero);
@@ -148,10 +139,7 @@ public sealed partial class GameScene : Scene, InputEventCallBack, InputDevelope
     static void DiscardHero(MyAvatar hero)
     {
         PlayerMgr.Instance.GetAvaterList?.Remove(hero);
-        if (EntityMgr.HasInstance) EntityMgr.Instance.RemoveEntity(hero);
-        try { hero.Terminate(); }
-        catch (Exception e) { Log.Exception(e); }
-        Destroy(hero);
+        BattleHeroes.Discard(hero);
     }
 
     /// <summary>Spawns the formation on the ground under the start point and puts every hero on its slot point.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Quarnel.Actor;
 using Quarnel.Actor.GameActor;
 using Quarnel.Common;
 using Quarnel.GameMode;
@@ -21,11 +20,11 @@ public sealed partial class PvpScene
         var players = PlayerMgr.Instance;
         var hero = players.CreateAvatar(slot);
         if (hero is null) return;
-        if (!SetUp(hero, CommonData.Instance.AvaterCharacterID, slot))
+        if (!BattleHeroes.SetUp(hero, CommonData.Instance.AvaterCharacterID, slot))
         {
             Log.Error("PvpScene Avatar init fail!!");
             players.GetAvaterList?.Remove(hero);
-            Discard(hero);
+            BattleHeroes.Discard(hero);
             return;
         }
         _Avatar.Add(hero);
@@ -38,34 +37,15 @@ public sealed partial class PvpScene
         var players = PlayerMgr.Instance;
         var hero = players.CreateEnemy(slot + EnemyIdBase);
         if (hero is null) return;
-        if (!SetUp(hero, CommonData.Instance.EnemyCharacterID, slot))
+        if (!BattleHeroes.SetUp(hero, CommonData.Instance.EnemyCharacterID, slot))
         {
             Log.Error("PvpScene Enemy init fail!!");
             players.GetEnemyList?.Remove(hero);
-            Discard(hero);
+            BattleHeroes.Discard(hero);
             return;
         }
         _Enemy.Add(hero);
         hero.SetMiniMapIcon();
-    }
-
-    static bool SetUp(Player hero, int[] ids, int slot)
-    {
-        int characterId = slot >= 0 && slot < ids.Length ? ids[slot] : 0;
-        try { return hero.Initialize(PlayerMgr.Instance.transform, characterId, false); }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-            return false;
-        }
-    }
-
-    static void Discard(Player hero)
-    {
-        if (EntityMgr.HasInstance) EntityMgr.Instance.RemoveEntity(hero);
-        try { hero.Terminate(); }
-        catch (Exception e) { Log.Exception(e); }
-        Destroy(hero);
     }
 
     /// <summary>The party's formation under "StartPos"; hero 0 is the controlled one and carries it, its light and its marker.</summary>
