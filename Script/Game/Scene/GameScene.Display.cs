@@ -1,16 +1,13 @@
-using Quarnel.Actor.GameActor;
 using Quarnel.Common;
 
 namespace Quarnel.Scene;
 
 /// <summary>What the story stage scene asks of its heads-up display; the stage screen implements it.</summary>
-public interface IStageDisplay
+public interface IStageDisplay : IDamageDisplay
 {
     /// <summary>The hero panels are sliding; a change of the controlled hero waits for them.</summary>
     bool CharacterInfoAni { get; }
     void SetUserInfo();
-    void AddDamageInfo(GameActor actor, UI_DAMAGEDATA data);
-    void RemoveDamageInfo(int id);
     void MainCharacterChange(int slot);
     void SkillButtonSetting();
     void PlayerHPInfoSetting(int slot);

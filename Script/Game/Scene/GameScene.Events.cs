@@ -3,7 +3,6 @@ using Quarnel.Actor.GameActor;
 using Quarnel.Common;
 using Quarnel.GameMode;
 using Quarnel.Network;
-using Quarnel.OLCamera;
 using Quarnel.QInput;
 using Quarnel.Sound;
 using Quarnel.Table;
@@ -79,11 +78,7 @@ public sealed partial class GameScene
                 break;
             case SceneMsgID.UI_USER_INFO_SETTING: display?.SetUserInfo(); break;
             case SceneMsgID.UI_DAMAGE_INFO_ADD:
-                if (param1 is GameActor actor && param2 is UI_DAMAGEDATA damage)
-                {
-                    if ((damage.IsCritical || damage.IsSecond || damage.IsThird) && CameraMgr.HasInstance) CameraMgr.Instance.CameraShake();
-                    display?.AddDamageInfo(actor, damage);
-                }
+                if (param1 is GameActor actor && param2 is UI_DAMAGEDATA damage) BattleDamage.Show(display, actor, damage);
                 break;
             case SceneMsgID.UI_DAMAGE_INFO_REMOVE:
                 if (param1 is int damageId) display?.RemoveDamageInfo(damageId);

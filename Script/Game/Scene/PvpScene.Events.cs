@@ -2,7 +2,6 @@ using Engine;
 using Quarnel.Actor.GameActor;
 using Quarnel.Common;
 using Quarnel.GameMode;
-using Quarnel.OLCamera;
 using Quarnel.UI;
 
 namespace Quarnel.Scene;
@@ -28,11 +27,7 @@ public sealed partial class PvpScene
                 if (param1 is int heroId && param2 is int skillSlot) ActiveSkill(heroId, skillSlot);
                 break;
             case SceneMsgID.UI_DAMAGE_INFO_ADD:
-                if (param1 is GameActor actor && param2 is UI_DAMAGEDATA damage)
-                {
-                    if ((damage.IsCritical || damage.IsSecond || damage.IsThird) && CameraMgr.HasInstance) CameraMgr.Instance.CameraShake();
-                    Display?.AddDamageInfo(actor, damage);
-                }
+                if (param1 is GameActor actor && param2 is UI_DAMAGEDATA damage) BattleDamage.Show(Display, actor, damage);
                 break;
             case SceneMsgID.UI_DAMAGE_INFO_REMOVE:
                 if (param1 is int damageId) Display?.RemoveDamageInfo(damageId);
