@@ -116,18 +116,12 @@ public class Enemy : Player
 
     public void MovePlayerCharacter()
     {
-        var model = m_autotarget?.RootTransform;
-        if (model is null) return;
-        SetAutoMove(true);
-        ChangeAIState(AI_STATE.CHASE_PLAYER);
-        SetPathSetterTarget(model);
+        if (ChaseAutoTarget()) ChangeAIState(AI_STATE.CHASE_PLAYER);
     }
 
     public void StartAttack()
     {
-        SetGlobalActionID(ActionID.ACTION_IDLE, null);
-        ClearAISetterTarget();
-        SetAutoMove(false);
+        HaltForAttack();
         ChangeAIState(AI_STATE.ATTACK);
     }
 

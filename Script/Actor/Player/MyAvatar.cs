@@ -350,18 +350,12 @@ public sealed class MyAvatar : Player
 
     public void MoveTargetMonster()
     {
-        var model = m_autotarget?.RootTransform;
-        if (model is null) return;
-        SetAutoMove(true);
-        ChangeAIState(AI_STATE.CHASE_MONSTER);
-        SetPathSetterTarget(model);
+        if (ChaseAutoTarget()) ChangeAIState(AI_STATE.CHASE_MONSTER);
     }
 
     public void StartAttack()
     {
-        SetGlobalActionID(ActionID.ACTION_IDLE, null);
-        ClearAISetterTarget();
-        SetAutoMove(false);
+        HaltForAttack();
         ChangeAIState(AI_STATE.ATTACK);
     }
 

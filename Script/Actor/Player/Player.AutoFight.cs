@@ -98,6 +98,24 @@ public partial class Player
         return Closing.Near;
     }
 
+    /// <summary>Starts the mover after the target's model; false, and nothing changed, without one. The caller names its chase.</summary>
+    protected bool ChaseAutoTarget()
+    {
+        var model = m_autotarget?.RootTransform;
+        if (model is null) return false;
+        SetAutoMove(true);
+        SetPathSetterTarget(model);
+        return true;
+    }
+
+    /// <summary>Stands still for the combo: idle, no path target, the mover stopped. The caller enters its attack state.</summary>
+    protected void HaltForAttack()
+    {
+        SetGlobalActionID(ActionID.ACTION_IDLE, null);
+        ClearAISetterTarget();
+        SetAutoMove(false);
+    }
+
     /// <summary>Asks the scene for the first skill slot whose cool-down is exactly 0.</summary>
     protected bool RequestReadySkill()
     {
