@@ -16,12 +16,12 @@ namespace Bench;
 /// pressed whenever it shows, the next world is taken whenever its button slides in, and the stage screen's popups
 /// are opened and closed on a schedule. The first world entered after five simulated minutes is measured (managed
 /// memory after a full collection, live engine objects, pooled objects, running tasks) and entered again at the
-/// end of the hour. Worlds first met after that first measure load their music and effects once, for the rest of
-/// the run, so the end of the hour holds more content than the five-minute level; that figure is printed, and the
-/// goals are judged on a second lap over the same worlds: every world is played again and the same world entered
-/// once more, with the same content loaded as at the end of the hour, which that must hold within 5 %. Every error
-/// logged is counted. The ratio is wall-clock time over simulated time for the hour; the allocation figure is
-/// bytes per frame after the first five minutes.
+/// end of the hour and after each of two laps that play every world again. Worlds first met after the first
+/// measure load their music once, for the rest of the run, and a grown party in the early worlds shows more
+/// effects at once than the hour did, which the effect pools grow to meet; so the hour's own growth is printed,
+/// and memory and pools are judged on the last lap, with the same content loaded and the same pace met before.
+/// Live objects must hold over the hour too. Every error logged is counted. The ratio is wall-clock time over
+/// simulated time for the hour; the allocation figure is bytes per frame after the first five minutes.
 /// </summary>
 public sealed class SoakBench : IBenchmark
 {
@@ -34,6 +34,8 @@ public sealed class SoakBench : IBenchmark
     const int EntrySettle = 10 * 60;
     /// <summary>Frames each world is played on the second lap once it is measured: waves, a boss and a popup.</summary>
     const int LapStay = 2 * Minute;
+    /// <summary>Laps over every world after the hour: the first meets a grown party's pace, the second is judged.</summary>
+    const int Laps = 2;
     /// <summary>Frames a world change may take before the soak gives up on it.</summary>
     const int EntryLimit = 10 * Minute;
 
@@ -77,53 +79,55 @@ public sealed class SoakBench : IBenchmark
             double wall = clock.Elapsed.TotalSeconds;
             long perFrame = (GC.GetAllocatedBytesForCurrentThread() - warmBytes) / (Frames - WarmFrames);
 
-            // The first world entered after five minutes, entered again at the end through the world list's own change.
+            // The first world entered after five minutes, entered again at the end through the world list's own change,
+            // then after each of two more laps over every world played.
             var reference = driver.Entries.FirstOrDefault(e => e.Frame >= WarmFrames && e.Stage == 0);
-            Entry? end = null, lapEnd = null;
-            string hourChanges = "not kept";
+            var marks = new List<(string label, Level level)>();
+            var changes = new List<string>();
             if (reference.Frame > 0)
             {
-                end = Enter(host, driver, tally, lines, ref f, reference.World, keepNames: true);
-                if (end is { } e) hourChanges = Changed(reference.Level, e.Level);
-                // The first measure's names would otherwise be in the lap's heap and not in the hour's.
-                driver.DropNames();
-                // The second lap: every world once more, then the same world again.
+                marks.Add(($"world {reference.World} entered at minute {reference.Frame / Minute}", reference.Level));
+                var end = Enter(host, driver, tally, lines, ref f, reference.World, measure: true);
                 driver.TakesNextWorld = false;
-                if (end is not null)
+                for (int lap = 0; end is { } e; lap++)
                 {
+                    changes.Add(Changed(marks[^1].level, e.Level));
+                    // Only the last measure keeps its names, so every measure sees the same one extra table.
+                    marks[^1] = (marks[^1].label, marks[^1].level with { Names = null });
+                    driver.DropNames();
+                    marks.Add((lap == 0 ? "entered again at the end of the hour" : $"after lap {lap}", e.Level));
+                    if (lap == Laps) break;
                     foreach (int world in driver.Worlds)
-                        if (Enter(host, driver, tally, lines, ref f, world, keepNames: false) is not null)
+                        if (Enter(host, driver, tally, lines, ref f, world, measure: false) is not null)
                             for (int stay = 0; stay < LapStay; stay++, f++) Step(host, driver, tally, lines, f);
-                    lapEnd = Enter(host, driver, tally, lines, ref f, reference.World, keepNames: true);
+                    end = Enter(host, driver, tally, lines, ref f, reference.World, measure: true);
                 }
             }
             tally.Take(lines);
             var errors = tally.Errors;
-            bool compared = end is not null && lapEnd is not null;
-            var warm = reference.Level;
-            var hour = end?.Level ?? default;
-            var lap = lapEnd?.Level ?? default;
-            bool memoryHeld = compared && Within(hour.ManagedBytes, lap.ManagedBytes);
-            bool objectsHeld = compared && Within(warm.Objects, hour.Objects) && Within(hour.Objects, lap.Objects);
-            bool poolsHeld = compared && Held(warm, hour) && Held(hour, lap);
+            bool compared = marks.Count == Laps + 2;
+            Level warm = compared ? marks[0].level : default, hour = compared ? marks[1].level : default;
+            Level before = compared ? marks[^2].level : default, last = compared ? marks[^1].level : default;
+            bool memoryHeld = compared && Within(before.ManagedBytes, last.ManagedBytes);
+            bool objectsHeld = compared && Within(warm.Objects, hour.Objects) && Within(before.Objects, last.Objects);
+            bool poolsHeld = compared && Held(warm, hour) && Held(before, last);
             double ratio = wall / (Frames * Dt);
-            string details = $"soak: {Frames} frames, {wall:0.0} s wall for {Frames * Dt / 60:0} simulated minutes ({wall - warmWall:0.0} s after the first five), "
-                + $"ratio {ratio:0.0000} (goal {Goal}: {Verdict(ratio <= Goal)})\n"
-                + driver.Report() + "\n"
-                + (end is not null
-                    ? $"world {reference.World} entered at minute {reference.Frame / Minute}: {warm}\n"
-                      + $"entered again at the end of the hour: {hour} ({Percent(warm.ManagedBytes, hour.ManagedBytes)} memory, "
-                      + $"{Percent(warm.Objects, hour.Objects)} live objects; worlds first met after minute {reference.Frame / Minute} load their content once)\n"
-                    : "no world was entered after five minutes and again at the end: nothing to compare\n")
-                + (compared
-                    ? $"after a second lap over worlds {string.Join(",", driver.Worlds)}: {lap} ({Percent(hour.ManagedBytes, lap.ManagedBytes)} memory, "
-                      + $"{Percent(hour.Objects, lap.Objects)} live objects against the end of the hour)\n"
-                    : "the second lap did not come back to the world measured: nothing to compare\n")
-                + $"errors logged: {tally.ErrorCount}{(errors.Count > 0 ? " (first: " + string.Join(" | ", errors) + ")" : "")}, warnings {tally.WarningCount}{(tally.Warnings.Count > 0 ? " (first: " + string.Join(" | ", tally.Warnings) + ")" : "")}\n"
-                + $"goals: no error {Verdict(tally.ErrorCount == 0)}, memory within 5% over the second lap {Verdict(memoryHeld)}, "
-                + $"live objects within 5% {Verdict(objectsHeld)}, no growth in pools and tasks {Verdict(poolsHeld)}";
-            if (end is not null) details += $"\nobjects changed by name over the hour: {hourChanges}";
-            if (compared) details += "\nobjects changed by name over the second lap: " + Changed(hour, lap);
+            var text = new System.Text.StringBuilder();
+            text.Append($"soak: {Frames} frames, {wall:0.0} s wall for {Frames * Dt / 60:0} simulated minutes ({wall - warmWall:0.0} s after the first five), ")
+                .Append($"ratio {ratio:0.0000} (goal {Goal}: {Verdict(ratio <= Goal)})\n")
+                .Append(driver.Report()).Append('\n');
+            for (int i = 0; i < marks.Count; i++)
+            {
+                text.Append($"{marks[i].label}: {marks[i].level}");
+                if (i > 0) text.Append($" ({Percent(marks[i - 1].level.ManagedBytes, marks[i].level.ManagedBytes)} memory, {Percent(marks[i - 1].level.Objects, marks[i].level.Objects)} live objects; by name {changes[i - 1]})");
+                text.Append('\n');
+            }
+            if (!compared) text.Append("the soak did not come back to the world measured after every lap: nothing to compare\n");
+            text.Append($"errors logged: {tally.ErrorCount}{(errors.Count > 0 ? " (first: " + string.Join(" | ", errors) + ")" : "")}, warnings {tally.WarningCount}{(tally.Warnings.Count > 0 ? " (first: " + string.Join(" | ", tally.Warnings) + ")" : "")}\n")
+                .Append($"goals (memory and pools over the last lap, when the content and the most effects shown at once were met before; live objects over the hour too): ")
+                .Append($"no error {Verdict(tally.ErrorCount == 0)}, memory within 5% {Verdict(memoryHeld)}, live objects within 5% {Verdict(objectsHeld)}, ")
+                .Append($"no growth in pools and tasks {Verdict(poolsHeld)}");
+            string details = text.ToString();
             return new BenchResult(wall, Frames * Dt, perFrame, details);
         }
         finally
@@ -158,10 +162,10 @@ public sealed class SoakBench : IBenchmark
     static bool Held(Level from, Level to) => to.Inactive <= from.Inactive * (1 + Tolerance) + 1 && to.Tasks <= from.Tasks;
 
     /// <summary>Changes to a world the way the world list does and plays until its first stage is measured.</summary>
-    static Entry? Enter(HeadlessHost host, Driver driver, LogTally tally, LogCapture lines, ref int f, int world, bool keepNames)
+    static Entry? Enter(HeadlessHost host, Driver driver, LogTally tally, LogCapture lines, ref int f, int world, bool measure)
     {
         int asked = f;
-        driver.KeepNamesOf = keepNames ? world : -1;
+        driver.MeasureWorld = measure ? world : -1;
         SceneMgr.Instance.SendSceneEvent(SceneMsgID.WORLD_CHANGE, world);
         Entry? found = null;
         for (int extra = 0; extra < EntryLimit && found is null; extra++, f++)
@@ -169,7 +173,7 @@ public sealed class SoakBench : IBenchmark
             Step(host, driver, tally, lines, f);
             if (driver.Entries.Count > 0 && driver.Entries[^1] is { } last && last.Frame > asked && last.World == world && last.Stage == 0) found = last;
         }
-        driver.KeepNamesOf = -1;
+        driver.MeasureWorld = -1;
         return found;
     }
 
@@ -197,7 +201,7 @@ public sealed class SoakBench : IBenchmark
 
     static bool Within(double warm, double end) => Math.Abs(end - warm) <= warm * Tolerance;
 
-    static Level Measure(Runtime runtime, bool keepNames)
+    static Level Measure(Runtime runtime)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -212,7 +216,7 @@ public sealed class SoakBench : IBenchmark
         });
         return new Level(GC.GetTotalMemory(forceFullCollection: true), objects, inactive, runtime.Tasks.RunningCount,
             Resources.CachedCount, Quarnel.Resource.ResourceMgr.Instance.CachedTemplateCount,
-            Quarnel.Actor.EntityMgr.Instance.Count, Quarnel.Sound.SoundMgr.Instance.CachedClipCount, keepNames ? names : null);
+            Quarnel.Actor.EntityMgr.Instance.Count, Quarnel.Sound.SoundMgr.Instance.CachedClipCount, names);
     }
 
     /// <summary>Plays as an unattended player would: the boss when offered, the next world when offered, a popup now and then.</summary>
@@ -225,14 +229,14 @@ public sealed class SoakBench : IBenchmark
         (int world, int stage) _last = (-1, -1);
         readonly HashSet<int> _worlds = new();
         int _playingFor;
-        bool _firstKept;
+        bool _firstMeasured;
         (int world, int stage) _playing = (-1, -1);
 
-        /// <summary>A measure of each stage, taken once it has been played for <see cref="EntrySettle"/> frames.</summary>
+        /// <summary>Each stage once it has been played for <see cref="EntrySettle"/> frames, with a measure where one is compared.</summary>
         public List<Entry> Entries { get; } = new();
 
-        /// <summary>The world whose next first-stage measure keeps its object names, or -1.</summary>
-        public int KeepNamesOf { get; set; } = -1;
+        /// <summary>The world whose next first stage is measured, or -1.</summary>
+        public int MeasureWorld { get; set; } = -1;
 
         /// <summary>Off on the second lap, where the soak chooses the worlds.</summary>
         public bool TakesNextWorld { get; set; } = true;
@@ -255,12 +259,13 @@ public sealed class SoakBench : IBenchmark
             if (!playing || (world, stage) != _playing) _playingFor = 0;
             _playing = playing ? (world, stage) : (-1, -1);
             if (playing && ++_playingFor == EntrySettle) {
-                // Only the two measures compared keep their names, or the kept names would be the growth.
-                bool first = stage == 0 && f >= WarmFrames && !_firstKept;
-                bool keep = first || (stage == 0 && world == KeepNamesOf);
-                _firstKept |= first;
-                Entries.Add(new Entry(world, stage, f, Measure(Runtime.Current, keep)));
-                if (keep) SoakPause.At($"minute{f / Minute}-world{world}");
+                // Only the stages compared are measured: each measure's full collections would be the soak's own time,
+                // and kept names its own growth.
+                bool first = stage == 0 && f >= WarmFrames && !_firstMeasured;
+                bool measure = first || (stage == 0 && world == MeasureWorld);
+                _firstMeasured |= first;
+                Entries.Add(new Entry(world, stage, f, measure ? Measure(Runtime.Current) : default));
+                if (measure) SoakPause.At($"minute{f / Minute}-world{world}");
             }
 
             if ((world, stage) != _last)
