@@ -288,25 +288,29 @@ public sealed class SoakBench : IBenchmark
                 if (_open is not null) _popupsOpened++;
             }
             if (_open is not null) return;
-            if (Shown("btn_Boss"))
+            if (Shown(screen, "btn_Boss"))
             {
                 screen.btn_Boss_onClick();
                 _bossCalls++;
             }
             // The next-world button slides in from outside the screen once the next world is open.
-            if (TakesNextWorld && OnScreen("btn_NextMove"))
+            if (TakesNextWorld && OnScreen(screen, "btn_NextMove"))
             {
                 screen.btn_NextMove_onClick();
                 _worldMoves++;
             }
         }
 
-        static bool Shown(string name) =>
-            GameObject.Find(name) is { } go && (go.GetComponent<UIWidget>() ?? go.GetComponentInChildren<UIWidget>()) is { isVisible: true };
+        // The screen's own control table, not a search of every object: the driver's looking costs the game no time.
+        static UIWidget? Visible(UIBase screen, string name) =>
+            screen.FindControl(name) is { activeInHierarchy: true } go
+            && (go.GetComponent<UIWidget>() ?? go.GetComponentInChildren<UIWidget>()) is { isVisible: true } widget ? widget : null;
 
-        static bool OnScreen(string name)
+        static bool Shown(UIBase screen, string name) => Visible(screen, name) is not null;
+
+        static bool OnScreen(UIBase screen, string name)
         {
-            if (GameObject.Find(name) is not { } go || (go.GetComponent<UIWidget>() ?? go.GetComponentInChildren<UIWidget>()) is not { isVisible: true } widget) return false;
+            if (Visible(screen, name) is not { } widget) return false;
             var input = Runtime.Current.Input;
             var at = widget.ScreenCenter;
             return at.X >= 0 && at.X <= input.ScreenWidth && at.Y >= 0 && at.Y <= input.ScreenHeight;
