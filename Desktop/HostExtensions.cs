@@ -14,6 +14,8 @@ public interface IScreenDrawer
     /// <summary>Lower draws first among drawers of the same pass.</summary>
     int Order { get; }
     void Draw(Camera? camera, RenderContext context);
+    /// <summary>True when this frame's screen layer will paint the whole view opaque, so the cameras' pictures would not show.</summary>
+    bool HidesWorld(RenderContext context) => false;
 }
 
 /// <summary>A piece of the host that needs the window and the runtime (audio device, overlays' input).</summary>

@@ -65,10 +65,12 @@ sealed unsafe class WorldRenderer : IDisposable
         }
         Rlgl.Viewport(0, 0, ctx.ScreenWidth, ctx.ScreenHeight);
         Raylib.ClearBackground(Bands);
+        // A screen whose interface paints the whole view opaque (the title's sky) hides every camera behind it.
+        bool hidden = WorldHidden(ctx);
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
-            if (cam.targetTexture is { } t && t.Alive()) continue;
+            if (hidden || cam.targetTexture is { } t && t.Alive()) continue;
             DrawCamera(cam, registry, ctx, ctx.ScreenWidth, ctx.ScreenHeight);
             for (int d = 0; d < _screenDrawers.Count; d++) SafeDraw(_screenDrawers[d], cam, ctx);
         }
@@ -80,6 +82,16 @@ sealed unsafe class WorldRenderer : IDisposable
     }
 
     int _drawn, _culled;
+
+    bool WorldHidden(RenderContext ctx)
+    {
+        for (int d = 0; d < _screenDrawers.Count; d++)
+        {
+            try { if (_screenDrawers[d].HidesWorld(ctx)) return true; }
+            catch (Exception e) { Log.Exception(e); }
+        }
+        return false;
+    }
 
     static void SafeDraw(IScreenDrawer drawer, Camera? cam, RenderContext ctx)
     {

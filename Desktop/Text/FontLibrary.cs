@@ -16,6 +16,7 @@ public sealed class FontLibrary : IDisposable
     public const int BaseSize = 40;
     Font _font;
     bool _loaded;
+    GlyphRun? _glyphs;
 
     public Font Font => _font;
     public bool HasHangul { get; private set; }
@@ -40,6 +41,7 @@ public sealed class FontLibrary : IDisposable
             return;
         }
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        _glyphs = new GlyphRun(_font);
         _loaded = true;
         HasHangul = true;
         Log.Info($"Font - {Path.GetFileName(FontPath)} loaded with {_font.GlyphCount} glyphs in {sw.ElapsedMilliseconds} ms ({_font.Texture.Width}x{_font.Texture.Height}, id {_font.Texture.Id})");
@@ -121,12 +123,16 @@ public sealed class FontLibrary : IDisposable
 
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(_font, text, size, size / 20f);
 
-    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color) =>
-        Raylib.DrawTextEx(_font, text, topLeft, size, size / 20f, color);
+    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color)
+    {
+        if (_glyphs is not null) _glyphs.Draw(text, topLeft, size, size / 20f, color);
+        else Raylib.DrawTextEx(_font, text, topLeft, size, size / 20f, color);
+    }
 
     public void Dispose()
     {
         if (_loaded) Raylib.UnloadFont(_font);
         _loaded = false;
+        _glyphs = null;
     }
 }

@@ -1,0 +1,105 @@
+using System.Runtime.InteropServices;
+using Desktop;
+using Engine;
+using Quarnel.Scene;
+using Quarnel.UI;
+using Raylib_cs;
+
+namespace Bench;
+
+/// <summary>
+/// The title screen in a real window at 1280 x 720, as a new player first meets it: the title level behind,
+/// the title's sky and logo, and the terms dialog, drawn by our renderer. The baseline is a plain Raylib loop
+/// putting the same finished picture on screen as one texture, which is the least any renderer can do for
+/// it. Needs a display (run under xvfb-run).
+/// </summary>
+public sealed class TitleBench : IBenchmark
+{
+    const int Width = 1280, Height = 720, Frames = 60;
+
+    [DllImport("libGL.so.1", EntryPoint = "glFinish")] static extern void GlFinish();
+
+    public string Name => "title";
+    // The screen paints about four windows of pixels (sky, logo, dim and dialog), the loop one.
+    public double Goal => 4.0;
+
+    public BenchResult Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return new BenchResult(double.NaN, double.NaN, 0,
+                "title: no display (DISPLAY is not set), so nothing was measured; run it as `xvfb-run -a dotnet run -c Release --project Bench -- title`",
+                "fps=none");
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "title bench");
+        Raylib.SetTargetFPS(0);
+        var fonts = new Desktop.Text.FontLibrary();
+        fonts.Load();
+        Texture2D picture = default;
+        try
+        {
+            GameRegistration.RegisterAll();
+            using var host = new HeadlessHost(Width, Height, frameSeconds: 1f / 60f);
+            var intro = ShowTitle(host);
+            var ctx = new RenderContext(fonts) { ScreenWidth = Width, ScreenHeight = Height };
+            using var ours = new WorldRenderer(HostExtensions.Discover<ICameraPassDrawer>(), HostExtensions.Discover<IScreenDrawer>());
+
+            void OurFrame()
+            {
+                Raylib.BeginDrawing();
+                ours.Draw(host.Runtime, ctx);
+                GlFinish();
+                Raylib.EndDrawing();
+            }
+            // The finished picture, read back before it is shown.
+            Raylib.BeginDrawing();
+            ours.Draw(host.Runtime, ctx);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            picture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            var whole = new Rectangle(0, 0, Width, Height);
+            void PlainFrame()
+            {
+                Raylib.BeginDrawing();
+                Raylib.DrawTexturePro(picture, whole, whole, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+                GlFinish();
+                Raylib.EndDrawing();
+            }
+
+            for (int i = 0; i < 30; i++) { OurFrame(); PlainFrame(); }
+            long bytes = Measure.BytesPerCall(OurFrame, Frames);
+            var (oursSeconds, baseSeconds) = Measure.Compare(OurFrame, PlainFrame, Frames / 3, rounds: 7);
+            double stepSeconds = Measure.SecondsPerCall(() => host.Runtime.Step(1f / 60f), Frames);
+            double fps = 1.0 / (oursSeconds + stepSeconds);
+            OurFrame();
+            string details = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"title: {intro.GetType().Name} with the terms, {Widgets.UISystem.Current.DrawOrder.Count} widgets, {ours.DrawnLastFrame} world meshes drawn; " +
+                $"draw {oursSeconds * 1e3:0.00} ms, one-picture loop {baseSeconds * 1e3:0.00} ms, engine step {stepSeconds * 1e3:0.00} ms, {bytes} B/frame");
+            return new BenchResult(oursSeconds, baseSeconds, bytes, details, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fps={fps:0}"));
+        }
+        finally
+        {
+            if (picture.Id != 0) Raylib.UnloadTexture(picture);
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Boots the game headless until the title shows, then opens the terms as a first visit does.</summary>
+    static UI_Intro ShowTitle(HeadlessHost host)
+    {
+        if (!host.Runtime.Levels.Load("Start")) throw new InvalidOperationException("no start level");
+        for (int i = 0; i < 3000 && UIMgr.Instance.CurrentUI is not UI_Intro; i++) host.Step();
+        if (UIMgr.Instance.CurrentUI is not UI_Intro intro) throw new InvalidOperationException("the title never showed");
+        host.Step(30);
+        // Without a content server the title asks about the network; the bench wants the screen itself.
+        UIMgr.Instance.PopAllUIPopup();
+        if (intro.TermPopup is { activeSelf: false }) intro.OpenTerm();
+        host.Step(2);
+        return intro;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Desktop.Text;
+using Engine;
+using Raylib_cs;
+using Xunit;
+
+namespace Desktop.Tests;
+
+/// <summary>Text drawn through the glyph table lands on exactly the pixels the graphics library's own text drawing paints.</summary>
+public sealed class GlyphRunTests : IDisposable
+{
+    const int Width = 640, Height = 200;
+    FontLibrary? _fonts;
+
+    public void Dispose()
+    {
+        if (_fonts is null) return;
+        _fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    Raylib_cs.Color[] Frame(Action draw)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(20, 30, 60, 255));
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var pixels = new Raylib_cs.Color[Width * Height];
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++) pixels[y * Width + x] = Raylib.GetImageColor(image, x, y);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        return pixels;
+    }
+
+    [SkippableTheory]
+    [InlineData("화면을 터치하여 시작하세요", 34f)]
+    [InlineData("QUARNEL v1.0.0", 104f)]
+    [InlineData("이용 약관 동의 (필수) ₩1,200", 21.5f)]
+    [InlineData("두 줄\n둘째 줄", 26f)]
+    // Characters the font lacks draw as its stand-in glyph.
+    [InlineData("漢字 ♞ \t끝", 30f)]
+    public void A_line_drawn_through_the_glyph_table_paints_what_the_library_paints(string text, float size)
+    {
+        DesktopRunner.SkipWithoutDisplay();
+        Log.WriteToConsole = false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "glyph run tests");
+        Assert.True(Raylib.IsWindowReady(), "the window did not open");
+        _fonts = new FontLibrary();
+        _fonts.Load();
+        Skip.IfNot(_fonts.HasHangul, "no Hangul font on this machine");
+        var at = new Vector2(12.5f, 20.25f);
+        var colour = new Raylib_cs.Color(255, 215, 106, 230);
+        var library = Frame(() => Raylib.DrawTextEx(_fonts.Font, text, at, size, size / 20f, colour));
+        var ours = Frame(() => _fonts.Draw(text, at, size, colour));
+
+        int inked = 0, differ = 0;
+        for (int i = 0; i < library.Length; i++)
+        {
+            if (library[i].R != 20 || library[i].G != 30 || library[i].B != 60) inked++;
+            if (library[i].R != ours[i].R || library[i].G != ours[i].G || library[i].B != ours[i].B) differ++;
+        }
+        Assert.True(inked > 200, $"the text painted only {inked} pixels");
+        Assert.Equal(0, differ);
+    }
+}
