@@ -28,7 +28,9 @@ for proj in Tests/*/*.csproj; do
   name=$(basename "$proj" .csproj)
   cmd=(dotnet test "$proj" -c Release --no-build --nologo --logger "trx;LogFileName=$name.trx" --results-directory "$results")
   if [ "$name" = "Desktop.Tests" ] && command -v xvfb-run >/dev/null 2>&1 && { [ "${CI:-}" = "true" ] || [ -z "${DISPLAY:-}" ]; }; then
-    cmd=(xvfb-run -a -s "-screen 0 1280x720x24" "${cmd[@]}")
+    # -noreset: the server otherwise resets whenever its last client leaves, and a test window opening
+    # right after a game process exits then crashes the test host.
+    cmd=(xvfb-run -a -s "-screen 0 1280x720x24 -noreset" "${cmd[@]}")
   fi
   echo "== $name"
   "${cmd[@]}" || status=1

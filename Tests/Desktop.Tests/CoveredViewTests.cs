@@ -81,13 +81,7 @@ public sealed class CoveredViewTests : IDisposable
     {
         Raylib.BeginDrawing();
         _renderer!.Draw(_host!.Runtime, _ctx!);
-        // Sprites wait in the 2D batch; flush it so the read-back holds them.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var pixels = new Raylib_cs.Color[Width * Height];
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++) pixels[y * Width + x] = Raylib.GetImageColor(image, x, y);
-        Raylib.UnloadImage(image);
+        var pixels = ScreenReadBack.Pixels(Width, Height);
         Raylib.EndDrawing();
         return pixels;
     }
@@ -117,9 +111,6 @@ public sealed class CoveredViewTests : IDisposable
 
         Assert.True(drawnAll > 0, "the cube was not drawn at all");
         Assert.Equal(hides ? 0 : drawnAll, drawnSkipped);
-        int differ = 0;
-        for (int i = 0; i < all.Length; i++)
-            if (all[i].R != skipped[i].R || all[i].G != skipped[i].G || all[i].B != skipped[i].B) differ++;
-        Assert.Equal(0, differ);
+        Assert.Equal(0, ScreenReadBack.Differing(all, skipped));
     }
 }

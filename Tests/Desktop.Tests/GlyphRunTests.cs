@@ -6,11 +6,23 @@ using Xunit;
 
 namespace Desktop.Tests;
 
-/// <summary>Text drawn through the glyph table lands on exactly the pixels the graphics library's own text drawing paints.</summary>
-public sealed class GlyphRunTests : IDisposable
+/// <summary>One window with the Hangul font loaded, shared by the cases: the font takes a second to load.</summary>
+public sealed class FontWindow : IDisposable
 {
-    const int Width = 640, Height = 200;
+    public const int Width = 640, Height = 200;
     FontLibrary? _fonts;
+
+    public FontLibrary Open()
+    {
+        if (_fonts is not null) return _fonts;
+        Log.WriteToConsole = false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "glyph run tests");
+        Assert.True(Raylib.IsWindowReady(), "the window did not open");
+        _fonts = new FontLibrary();
+        _fonts.Load();
+        return _fonts;
+    }
 
     public void Dispose()
     {
@@ -18,18 +30,20 @@ public sealed class GlyphRunTests : IDisposable
         _fonts.Dispose();
         Raylib.CloseWindow();
     }
+}
 
-    Raylib_cs.Color[] Frame(Action draw)
+/// <summary>Text drawn through the glyph table lands on exactly the pixels the graphics library's own text drawing paints.</summary>
+public sealed class GlyphRunTests : IClassFixture<FontWindow>
+{
+    readonly FontWindow _window;
+    public GlyphRunTests(FontWindow window) => _window = window;
+
+    static Raylib_cs.Color[] Frame(Action draw)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(20, 30, 60, 255));
         draw();
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var pixels = new Raylib_cs.Color[Width * Height];
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++) pixels[y * Width + x] = Raylib.GetImageColor(image, x, y);
-        Raylib.UnloadImage(image);
+        var pixels = ScreenReadBack.Pixels(FontWindow.Width, FontWindow.Height);
         Raylib.EndDrawing();
         return pixels;
     }
@@ -44,25 +58,15 @@ public sealed class GlyphRunTests : IDisposable
     public void A_line_drawn_through_the_glyph_table_paints_what_the_library_paints(string text, float size)
     {
         DesktopRunner.SkipWithoutDisplay();
-        Log.WriteToConsole = false;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "glyph run tests");
-        Assert.True(Raylib.IsWindowReady(), "the window did not open");
-        _fonts = new FontLibrary();
-        _fonts.Load();
-        Skip.IfNot(_fonts.HasHangul, "no Hangul font on this machine");
+        var fonts = _window.Open();
+        Skip.IfNot(fonts.HasHangul, "no Hangul font on this machine");
         var at = new Vector2(12.5f, 20.25f);
         var colour = new Raylib_cs.Color(255, 215, 106, 230);
-        var library = Frame(() => Raylib.DrawTextEx(_fonts.Font, text, at, size, size / 20f, colour));
-        var ours = Frame(() => _fonts.Draw(text, at, size, colour));
+        var library = Frame(() => Raylib.DrawTextEx(fonts.Font, text, at, size, size / 20f, colour));
+        var ours = Frame(() => fonts.Draw(text, at, size, colour));
 
-        int inked = 0, differ = 0;
-        for (int i = 0; i < library.Length; i++)
-        {
-            if (library[i].R != 20 || library[i].G != 30 || library[i].B != 60) inked++;
-            if (library[i].R != ours[i].R || library[i].G != ours[i].G || library[i].B != ours[i].B) differ++;
-        }
+        int inked = library.Count(p => p.R != 20 || p.G != 30 || p.B != 60);
         Assert.True(inked > 200, $"the text painted only {inked} pixels");
-        Assert.Equal(0, differ);
+        Assert.Equal(0, ScreenReadBack.Differing(library, ours));
     }
 }
