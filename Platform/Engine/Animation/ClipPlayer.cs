@@ -25,6 +25,7 @@ public abstract class ClipPlayer : Behaviour
     int _slotCount;
     int _stamp;
     AnimationState[] _blending = new AnimationState[4];
+    bool _fadeStarted;
     int _blendCount;
 
     internal virtual WrapMode DefaultWrapMode => WrapMode.Default;
@@ -83,7 +84,11 @@ public abstract class ClipPlayer : Behaviour
             s.fadeSpeed = 0f;
             if (stopAtZero && target <= 0f) Disable(s);
         }
-        else s.fadeSpeed = MathF.Abs(target - s.weight) / seconds;
+        else
+        {
+            s.fadeSpeed = MathF.Abs(target - s.weight) / seconds;
+            s.Owner._fadeStarted = true;
+        }
     }
 
     /// <summary>Called once an ended clip has left the playing states (animator transitions hook here).</summary>
@@ -96,14 +101,28 @@ public abstract class ClipPlayer : Behaviour
 
     internal void Step(float dt)
     {
+        // Fades are rare: the fade walk runs only when a state was fading as the first walk passed it, or a
+        // fade began since the last fade walk (an event of this step may start one on a state already passed).
+        bool fading = false;
         for (int i = 0; i < states.Count; i++)
         {
             var s = states[i];
             s.endedThisStep = false;
             s.wrappedThisStep = false;
-            if (!s.enabled) continue;
-            Advance(s, dt);
+            if (s.enabled) Advance(s, dt);
+            if (!(s.fadeSpeed <= 0f)) fading = true;
         }
+        if (fading || _fadeStarted)
+        {
+            _fadeStarted = false;
+            Fade(dt);
+        }
+        AfterAdvance();
+        SampleAll();
+    }
+
+    void Fade(float dt)
+    {
         for (int i = 0; i < states.Count; i++)
         {
             var s = states[i];
@@ -115,8 +134,6 @@ public abstract class ClipPlayer : Behaviour
                 if (s.stopWhenFaded && s.weight <= 0f) Disable(s);
             }
         }
-        AfterAdvance();
-        SampleAll();
     }
 
     void Advance(AnimationState s, float dt)

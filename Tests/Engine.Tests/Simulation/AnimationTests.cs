@@ -11,6 +11,12 @@ public sealed class EventSink : Behaviour
     void Ping() => Received.Add($"ping@{Time.frameCount}");
 }
 
+/// <summary>Starts a blend toward the clip an event names, from inside the animation step.</summary>
+public sealed class BlendOnEvent : Behaviour
+{
+    void AnimEventKeyFunc(string key) => GetComponent<Animation>()!.Blend(key, 1f, 0.5f);
+}
+
 public class AnimationTests : EngineTestBase
 {
     const float Frame = 1f / 60f;
@@ -186,5 +192,23 @@ public class AnimationTests : EngineTestBase
         Assert.Equal("idle", Assert.Single(into).clip.name);
         animator.GetCurrentAnimatorClipInfo(1, into);
         Assert.Empty(into);
+    }
+
+    [Fact]
+    public void A_fade_an_event_starts_on_a_clip_already_stepped_moves_in_that_same_step()
+    {
+        // "overlay" comes first, so the step has passed it when the event of "walk" starts its fade.
+        var (anim, _, _) = Rig(Clip("overlay", 1f, WrapMode.Loop), Clip("walk", 1f, WrapMode.Loop, (0.06f, "overlay")));
+        anim.gameObject.AddComponent<BlendOnEvent>();
+        anim.Play("walk");
+        Host.Step(3);
+        Assert.Equal(0f, anim["overlay"]!.weight);
+        Host.Step();                         // 4/60 s: past the event
+        Assert.Equal(Frame / 0.5f, anim["overlay"]!.weight, 5);
+        Host.Step();
+        Assert.Equal(2 * Frame / 0.5f, anim["overlay"]!.weight, 5);
+        Host.Step(40);
+        Assert.Equal(1f, anim["overlay"]!.weight);
+        Assert.Equal(1f, anim["walk"]!.weight);
     }
 }
