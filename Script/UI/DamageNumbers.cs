@@ -12,30 +12,81 @@ public static class DamageNumbers
 {
     public const string TemplatePath = "Prefabs/UI/ETC/Damage";
 
+    // Numbers that ended, waiting for the next hits with their label and tween; more than this go.
+    const int KeptNumbers = 64;
+    static readonly Stack<UI_DAMAGEINFO> s_spare = new();
+
     /// <summary>A number for that hit under <paramref name="parent"/>, with its look and flight started; none when the template fails.</summary>
     public static UI_DAMAGEINFO? Make(GameActor entity, UI_DAMAGEDATA damage, Transform? parent, int id)
     {
-        var obj = ResourceMgr.Instance.SpawnGameObject(TemplatePath);
-        if (obj is null) return null;
+        var info = TakeSpare() ?? Build();
+        if (info is null) return null;
+        var obj = info.OBJ!;
         if (parent.Alive()) obj.transform.SetParent(parent!, false);
         obj.transform.localScale = Vector3.One;
-        var info = new UI_DAMAGEINFO
-        {
-            OBJ = obj,
-            Entity = entity,
-            TWCOM = obj.transform.Find("body")?.gameObject.GetComponent<TweenPosition>(),
-            DamageText = obj.transform.Find("body/txt_Num")?.gameObject.GetComponent<UILabel>(),
-            ID = id,
-        };
+        info.Entity = entity;
+        info.ID = id;
         var (text, colour, offset) = UI_InGame.DamageLook(damage);
-        if (info.DamageText is not null)
+        if (info.DamageText is { } label)
         {
-            info.DamageText.text = text;
-            if (colour is { } c) info.DamageText.color = c;
-            if (offset is { } o) info.DamageText.transform.localPosition = o;
+            label.text = text;
+            label.color = colour ?? info.PlainColour;
+            label.transform.localPosition = offset ?? info.PlainTextPosition;
         }
         info.AddFinish();
         return info;
+    }
+
+    static UI_DAMAGEINFO? Build()
+    {
+        var obj = ResourceMgr.Instance.SpawnGameObject(TemplatePath);
+        if (obj is null) return null;
+        var info = new UI_DAMAGEINFO
+        {
+            OBJ = obj,
+            TWCOM = obj.transform.Find("body")?.gameObject.GetComponent<TweenPosition>(),
+            DamageText = obj.transform.Find("body/txt_Num")?.gameObject.GetComponent<UILabel>(),
+            Reusable = true,
+        };
+        if (info.DamageText is { } label)
+        {
+            info.PlainColour = label.color;
+            info.PlainTextPosition = label.transform.localPosition;
+        }
+        return info;
+    }
+
+    /// <summary>A number that ended, shown again with its flight from the start; one whose object went with its screen is dropped.</summary>
+    static UI_DAMAGEINFO? TakeSpare()
+    {
+        while (s_spare.TryPop(out var info))
+        {
+            if (!info.OBJ.Alive() || info.OBJ.IsDestroyPending) continue;
+            info.OBJ.SetActive(true);
+            if (info.TWCOM is { } tween)
+            {
+                tween.PlayForward();
+                tween.ResetToBeginning();
+            }
+            return info;
+        }
+        return null;
+    }
+
+    /// <summary>Hides an ended number and keeps it for a later hit.</summary>
+    internal static void Park(UI_DAMAGEINFO info)
+    {
+        info.Entity = null;
+        info.ID = -1;
+        if (s_spare.Contains(info)) return;   // the same number ended twice
+        if (s_spare.Count >= KeptNumbers)
+        {
+            EngineObject.Destroy(info.OBJ);
+            info.OBJ = null;
+            return;
+        }
+        info.OBJ!.SetActive(false);
+        s_spare.Push(info);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Quarnel.Actor.GameActor;
 using Quarnel.Scene;
@@ -16,16 +17,30 @@ public sealed class UI_DAMAGEINFO
     public GameObject? OBJ;
     public int ID;
 
+    /// <summary>Made by <see cref="DamageNumbers"/>: at its end it waits for the next number instead of being destroyed.</summary>
+    internal bool Reusable;
+    /// <summary>The template's own colour and place of the label, put back before a reused number takes its look.</summary>
+    internal Color PlainColour;
+    internal Vector3 PlainTextPosition;
+    EventDelegate? _finish;
+
     /// <summary>Makes the end of the rising tween remove the number.</summary>
     public void AddFinish()
     {
-        if (TWCOM is not null) EventDelegate.Add(TWCOM.onFinished, Destroy, oneShot: true);
+        if (TWCOM is null) return;
+        _finish ??= new EventDelegate(Destroy) { oneShot = true };
+        if (!TWCOM.onFinished.Contains(_finish)) TWCOM.onFinished.Add(_finish);
     }
 
-    /// <summary>Tells the screen first, so it never keeps an entry whose object is gone, then destroys the label.</summary>
+    /// <summary>Tells the screen first, so it never keeps an entry whose object is gone, then takes the label away.</summary>
     public void Destroy()
     {
         SceneMgr.Instance.SendSceneEvent(SceneMsgID.UI_DAMAGE_INFO_REMOVE, ID);
+        if (Reusable && OBJ.Alive() && !OBJ.IsDestroyPending)
+        {
+            DamageNumbers.Park(this);
+            return;
+        }
         if (OBJ.Alive()) EngineObject.Destroy(OBJ);
         OBJ = null;
     }

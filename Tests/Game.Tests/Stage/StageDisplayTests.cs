@@ -52,7 +52,7 @@ public class StageDisplayTests
         Assert.Equal("7", info.DamageText!.text);
         stage.Step(2);
         Assert.True(stage.Flow.Host.StepUntil(() => screen.DamageInfos.Count == 0, 600));
-        Assert.False(info.OBJ.Alive());
+        Assert.False(info.OBJ.Alive() && info.OBJ.activeInHierarchy);
     }
 
     [Fact]

@@ -98,10 +98,41 @@ public class StageScreenTests
         ui.Host.StepSeconds(2f);
 
         Assert.Equal(new object?[] { 0, 1 }, ui.Scene.Events.Where(e => e.id == SceneMsgID.UI_DAMAGE_INFO_REMOVE).Select(e => e.p1));
-        Assert.False(first.OBJ.Alive());
+        // Hidden, waiting for a later number.
+        Assert.False(first.OBJ!.activeSelf);
         screen.RemoveDamageInfo(0);
         screen.RemoveDamageInfo(1);
         Assert.Empty(screen.DamageInfos);
+    }
+
+    [Fact]
+    public void A_number_that_reuses_an_ended_one_shows_its_own_look_and_flies_again()
+    {
+        using var ui = new UIHost();
+        var screen = ui.Screen<UI_InGame>(SceneID.GAME);
+        screen.AddDamageInfo(null!, new UI_DAMAGEDATA { Damage = 30, IsThird = true });
+        var third = screen.DamageInfos[0];
+        var plain = new UI_DAMAGEDATA { Damage = 1 };
+        ui.Host.StepSeconds(2f);
+        Assert.False(third.OBJ!.activeSelf);
+        var body = third.OBJ.transform.Find("body")!;
+        Assert.NotEqual(System.Numerics.Vector3.Zero, body.localPosition);   // at the end of its flight
+
+        screen.AddDamageInfo(null!, plain);
+        var again = screen.DamageInfos[1];
+
+        Assert.Same(third, again);
+        Assert.Equal(1, again.ID);
+        Assert.True(again.OBJ!.activeSelf);
+        Assert.Equal("1", again.DamageText!.text);
+        Assert.Equal(Color.white, again.DamageText.color);
+        Assert.Equal(System.Numerics.Vector3.Zero, again.DamageText.transform.localPosition);
+        Assert.Equal(System.Numerics.Vector3.Zero, body.localPosition);
+        ui.Host.StepSeconds(0.4f);
+        Assert.InRange(body.localPosition.Y, 1f, 69f);
+        ui.Host.StepSeconds(1.6f);
+        Assert.Equal(new object?[] { 0, 1 }, ui.Scene.Events.Where(e => e.id == SceneMsgID.UI_DAMAGE_INFO_REMOVE).Select(e => e.p1));
+        Assert.False(again.OBJ.activeSelf);
     }
 
     [Fact]
