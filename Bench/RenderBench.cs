@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Desktop;
 using Engine;
 using Raylib_cs;
@@ -18,25 +17,13 @@ public sealed class RenderBench : IBenchmark
 {
     const int Heroes = 3, Monsters = 60, Parts = 12, Frames = 60;
 
-    [DllImport("libGL.so.1", EntryPoint = "glFinish")] static extern void GlFinish();
-
     public string Name => "render";
     public double Goal => 1.3;
 
     public BenchResult Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return new BenchResult(double.NaN, double.NaN, 0,
-                "render: no display (DISPLAY is not set), so nothing was measured; run it as `xvfb-run -a dotnet run -c Release --project Bench -- render`",
-                "fps=none");
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "render bench");
-        Raylib.SetTargetFPS(0);
-        var fonts = new Desktop.Text.FontLibrary();
-        fonts.Load();
+        if (BenchWindow.WithoutDisplay(Name) is { } none) return none;
+        var fonts = BenchWindow.Open("render bench");
         try
         {
             GameRegistration.RegisterAll();
@@ -51,14 +38,14 @@ public sealed class RenderBench : IBenchmark
             {
                 Raylib.BeginDrawing();
                 ours.Draw(host.Runtime, ctx);
-                GlFinish();
+                BenchWindow.Finish();
                 Raylib.EndDrawing();
             }
             void PlainFrame()
             {
                 Raylib.BeginDrawing();
                 plain.Draw();
-                GlFinish();
+                BenchWindow.Finish();
                 Raylib.EndDrawing();
             }
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Desktop;
 using Engine;
 using Quarnel.Scene;
@@ -17,26 +16,14 @@ public sealed class TitleBench : IBenchmark
 {
     const int Width = 1280, Height = 720, Frames = 60;
 
-    [DllImport("libGL.so.1", EntryPoint = "glFinish")] static extern void GlFinish();
-
     public string Name => "title";
     // The screen paints about four windows of pixels (sky, logo, dim and dialog), the loop one.
     public double Goal => 4.0;
 
     public BenchResult Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return new BenchResult(double.NaN, double.NaN, 0,
-                "title: no display (DISPLAY is not set), so nothing was measured; run it as `xvfb-run -a dotnet run -c Release --project Bench -- title`",
-                "fps=none");
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "title bench");
-        Raylib.SetTargetFPS(0);
-        var fonts = new Desktop.Text.FontLibrary();
-        fonts.Load();
+        if (BenchWindow.WithoutDisplay(Name) is { } none) return none;
+        var fonts = BenchWindow.Open("title bench");
         Texture2D picture = default;
         try
         {
@@ -50,7 +37,7 @@ public sealed class TitleBench : IBenchmark
             {
                 Raylib.BeginDrawing();
                 ours.Draw(host.Runtime, ctx);
-                GlFinish();
+                BenchWindow.Finish();
                 Raylib.EndDrawing();
             }
             // The finished picture, read back before it is shown.
@@ -66,7 +53,7 @@ public sealed class TitleBench : IBenchmark
             {
                 Raylib.BeginDrawing();
                 Raylib.DrawTexturePro(picture, whole, whole, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
-                GlFinish();
+                BenchWindow.Finish();
                 Raylib.EndDrawing();
             }
 

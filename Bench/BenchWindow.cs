@@ -1,0 +1,30 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Bench;
+
+/// <summary>The real window the drawing benchmarks time their frames in, and their answer when there is no display.</summary>
+static class BenchWindow
+{
+    /// <summary>Waits until the frame is drawn, so a timed frame holds the renderer's work and not just its queueing.</summary>
+    [DllImport("libGL.so.1", EntryPoint = "glFinish")] public static extern void Finish();
+
+    /// <summary>The result of a benchmark that found no display, or null when there is one.</summary>
+    public static BenchResult? WithoutDisplay(string name) =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? new BenchResult(double.NaN, double.NaN, 0,
+                $"{name}: no display (DISPLAY is not set), so nothing was measured; run it as `xvfb-run -a dotnet run -c Release --project Bench -- {name}`",
+                "fps=none")
+            : null;
+
+    /// <summary>Opens a 1280 x 720 window with no frame cap and loads the game's font into it.</summary>
+    public static Desktop.Text.FontLibrary Open(string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, title);
+        Raylib.SetTargetFPS(0);
+        var fonts = new Desktop.Text.FontLibrary();
+        fonts.Load();
+        return fonts;
+    }
+}
