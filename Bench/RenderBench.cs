@@ -17,6 +17,8 @@ public sealed class RenderBench : IBenchmark
 {
     const int Heroes = 3, Monsters = 60, Parts = 12, Frames = 60;
 
+    static readonly Raylib_cs.Color Background = new(58, 95, 143, 255);
+
     public string Name => "render";
     public double Goal => 1.3;
 
@@ -32,7 +34,7 @@ public sealed class RenderBench : IBenchmark
             host.Step(90); // particles reach their count, layout settles
             var ctx = new RenderContext(fonts) { ScreenWidth = 1280, ScreenHeight = 720 };
             using var ours = new WorldRenderer(HostExtensions.Discover<ICameraPassDrawer>(), HostExtensions.Discover<IScreenDrawer>());
-            using var plain = new PlainLoop(scene);
+            using var plain = new PlainMeshLoop(scene.Renderers, scene.Lights, new[] { scene.Sparks });
 
             void OurFrame()
             {
@@ -44,7 +46,7 @@ public sealed class RenderBench : IBenchmark
             void PlainFrame()
             {
                 Raylib.BeginDrawing();
-                plain.Draw();
+                plain.Draw(Camera.main!, Background);
                 BenchWindow.Finish();
                 Raylib.EndDrawing();
             }
@@ -154,137 +156,6 @@ public sealed class RenderBench : IBenchmark
                 r.color = color;
                 Renderers.Add(r);
             }
-        }
-    }
-
-    /// <summary>What a hand-written Raylib program would do for the same picture: every mesh drawn, lights set once a frame.</summary>
-    sealed unsafe class PlainLoop : IDisposable
-    {
-        readonly StageScene _scene;
-        readonly Shader _shader;
-        readonly Raylib_cs.Material _material;
-        readonly Dictionary<Engine.Mesh, Raylib_cs.Mesh> _gpu = new();
-        readonly Raylib_cs.Mesh[] _meshes;
-        readonly Matrix4x4[] _matrices;
-        readonly Raylib_cs.Color[] _colors;
-        readonly int _lightDir, _lightColor, _ambient, _count, _pos, _col, _params, _fade;
-        readonly Vector3[] _lightPos = new Vector3[4], _lightCol = new Vector3[4];
-        readonly Vector4[] _lightParams = new Vector4[4];
-
-        public PlainLoop(StageScene scene)
-        {
-            _scene = scene;
-            _shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-            _material = Raylib.LoadMaterialDefault();
-            _material.Shader = _shader;
-            _lightDir = Raylib.GetShaderLocation(_shader, "lightDir");
-            _lightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-            _ambient = Raylib.GetShaderLocation(_shader, "ambient");
-            _count = Raylib.GetShaderLocation(_shader, "localCount");
-            _pos = Raylib.GetShaderLocation(_shader, "localPos");
-            _col = Raylib.GetShaderLocation(_shader, "localColor");
-            _params = Raylib.GetShaderLocation(_shader, "localParams");
-            _fade = Raylib.GetShaderLocation(_shader, "fade");
-            int n = scene.Renderers.Count;
-            _meshes = new Raylib_cs.Mesh[n];
-            _matrices = new Matrix4x4[n];
-            _colors = new Raylib_cs.Color[n];
-            for (int i = 0; i < n; i++)
-            {
-                var r = scene.Renderers[i];
-                _meshes[i] = Upload(r.Mesh!);
-                _matrices[i] = Matrix4x4.Transpose(r.transform.localToWorldMatrix);
-                var c = r.color;
-                _colors[i] = new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8);
-            }
-            for (int i = 0; i < 4; i++)
-            {
-                var l = scene.Lights[i];
-                _lightPos[i] = l.transform.position;
-                _lightCol[i] = new Vector3(l.color.r, l.color.g, l.color.b) * l.intensity;
-                _lightParams[i] = new Vector4(l.range, 0, 0, 0);
-            }
-        }
-
-        Raylib_cs.Mesh Upload(Engine.Mesh src)
-        {
-            if (_gpu.TryGetValue(src, out var m)) return m;
-            m = new Raylib_cs.Mesh(src.vertices.Length, src.triangles.Length / 3);
-            m.AllocVertices(); m.AllocNormals(); m.AllocTexCoords(); m.AllocIndices();
-            for (int i = 0; i < src.vertices.Length; i++)
-            {
-                m.Vertices[i * 3] = src.vertices[i].X; m.Vertices[i * 3 + 1] = src.vertices[i].Y; m.Vertices[i * 3 + 2] = src.vertices[i].Z;
-                m.Normals[i * 3] = src.normals[i].X; m.Normals[i * 3 + 1] = src.normals[i].Y; m.Normals[i * 3 + 2] = src.normals[i].Z;
-                m.TexCoords[i * 2] = src.uv[i].X; m.TexCoords[i * 2 + 1] = src.uv[i].Y;
-            }
-            for (int i = 0; i < src.triangles.Length; i++) m.Indices[i] = (ushort)src.triangles[i];
-            Raylib.UploadMesh(ref m, false);
-            _gpu[src] = m;
-            return m;
-        }
-
-        public void Draw()
-        {
-            var cam = Camera.main!;
-            Raylib.ClearBackground(new Raylib_cs.Color(58, 95, 143, 255));
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PushMatrix();
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(Matrix4x4.Transpose(cam.ProjectionMatrix));
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(Matrix4x4.Transpose(cam.ViewMatrixRightHanded));
-            Rlgl.EnableDepthTest();
-            Rlgl.DisableBackfaceCulling();
-
-            var dir = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
-            var one = new Vector3(1f);
-            var amb = new Vector3(0.35f, 0.37f, 0.42f);
-            int count = 4;
-            float fade = 1f;
-            Raylib.SetShaderValue(_shader, _lightDir, &dir, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(_shader, _lightColor, &one, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(_shader, _ambient, &amb, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(_shader, _count, &count, ShaderUniformDataType.Int);
-            Raylib.SetShaderValue(_shader, _fade, &fade, ShaderUniformDataType.Float);
-            fixed (Vector3* p = _lightPos) Raylib.SetShaderValueV(_shader, _pos, p, ShaderUniformDataType.Vec3, 4);
-            fixed (Vector3* c = _lightCol) Raylib.SetShaderValueV(_shader, _col, c, ShaderUniformDataType.Vec3, 4);
-            fixed (Vector4* q = _lightParams) Raylib.SetShaderValueV(_shader, _params, q, ShaderUniformDataType.Vec4, 4);
-            for (int i = 0; i < _meshes.Length; i++)
-            {
-                _material.Maps[(int)MaterialMapIndex.Albedo].Color = _colors[i];
-                Raylib.DrawMesh(_meshes[i], _material, _matrices[i]);
-            }
-
-            Rlgl.DisableDepthMask();
-            var right = cam.transform.right;
-            var up = cam.transform.up;
-            var parts = _scene.Sparks.particles;
-            Rlgl.Begin(DrawMode.Quads);
-            for (int i = 0; i < parts.Length; i++)
-            {
-                var p = parts[i];
-                var r = right * (p.size * 0.5f);
-                var u = up * (p.size * 0.5f);
-                Rlgl.Color4ub(p.color.R8, p.color.G8, p.color.B8, p.color.A8);
-                var a = p.position - r - u; var b = p.position + r - u; var c = p.position + r + u; var d = p.position - r + u;
-                Rlgl.Vertex3f(a.X, a.Y, a.Z); Rlgl.Vertex3f(b.X, b.Y, b.Z); Rlgl.Vertex3f(c.X, c.Y, c.Z); Rlgl.Vertex3f(d.X, d.Y, d.Z);
-            }
-            Rlgl.End();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PopMatrix();
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.DisableDepthTest();
-            Rlgl.EnableBackfaceCulling();
-        }
-
-        public void Dispose()
-        {
-            foreach (var m in _gpu.Values) Raylib.UnloadMesh(m);
-            Raylib.UnloadShader(_shader);
         }
     }
 }

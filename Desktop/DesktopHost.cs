@@ -15,7 +15,7 @@ public static class DesktopHost
         catch (Exception e) when (e is ArgumentException or FormatException)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Quarnel [--level NAME] [--screenshot FILE [--frames N] [--screenshot-on-log TEXT [--screenshot-delay-frames D]]] [--tap X,Y] [--autoplay [--frames N] [--data DIR] [--world N]] [--open-popup NAME] [--width W --height H]");
+            Console.Error.WriteLine("usage: Quarnel [--level NAME] [--screenshot FILE [--frames N] [--screenshot-on-log TEXT [--screenshot-delay-frames D]]] [--tap X,Y] [--autoplay [--frames N] [--data DIR] [--world N]] [--open-popup NAME] [--width W --height H] [--pass-times]");
             return 2;
         }
 
@@ -62,6 +62,8 @@ public static class DesktopHost
         var ctx = new RenderContext(fonts);
         var modules = HostExtensions.Discover<IHostModule>();
         var renderer = new WorldRenderer(HostExtensions.Discover<ICameraPassDrawer>(), HostExtensions.Discover<IScreenDrawer>());
+        var timing = options.PassTimes ? new PassTimes() : null;
+        renderer.Timing = timing;
         using var runtime = new Runtime();
         foreach (var m in modules) m.Start(runtime);
 
@@ -84,6 +86,7 @@ public static class DesktopHost
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
+            timing?.BeginFrame();
             ctx.ScreenWidth = Raylib.GetScreenWidth();
             ctx.ScreenHeight = Raylib.GetScreenHeight();
             FeedInput(runtime.Input, ctx.ScreenHeight);
@@ -120,6 +123,7 @@ public static class DesktopHost
             try { worldRequest?.Frame(); }
             catch (Exception e) { faults.Report(e); }
             frame++;
+            timing?.End(PassTimes.Pass.Update);
 
             Raylib.BeginDrawing();
             try { renderer.Draw(runtime, ctx); }
@@ -141,9 +145,14 @@ public static class DesktopHost
                 break;
             }
             Raylib.EndDrawing();
+            timing?.End(PassTimes.Pass.Swap);
+            timing?.EndFrame();
             if (pilot is not null && options.ScreenshotFile is null && options.Frames > 0 && frame >= options.Frames) break;
         }
         if (pilot is not null && options.Frames > 0) PrintRate(frame, clock.Elapsed.TotalSeconds);
+        if (timing is not null)
+            Console.WriteLine(timing.Line() + FormattableString.Invariant(
+                $"; last frame {renderer.DrawnLastFrame} meshes drawn in {renderer.DrawCallsLastFrame} draw calls and {renderer.TrianglesLastFrame} triangles, {renderer.CulledLastFrame} culled"));
 
         return Close(exitCode);
 

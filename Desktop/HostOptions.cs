@@ -8,7 +8,7 @@ namespace Desktop;
 /// --autoplay plays the story as a new guest (with --frames N it ends after N frames and prints its frame rate),
 /// --data DIR lets it play in that folder (an account found there plays on), --open-popup NAME opens that popup
 /// over the stage screen once it is shown, and with --autoplay on a fresh folder, --world N (1 to 40) moves the
-/// unattended guest on to world N once the first stage is up.
+/// unattended guest on to world N once the first stage is up, and --pass-times prints where a frame's time went.
 /// </summary>
 public sealed record HostOptions(string? ScreenshotFile, int Frames, string Level, int Width, int Height)
 {
@@ -26,6 +26,8 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
     public string? DataFolder { get; init; }
     /// <summary>A world number 1 to 40 the unattended guest moves on to, for demonstrations; 0 for none.</summary>
     public int World { get; init; }
+    /// <summary>Prints how long each pass of a frame took (update, render targets, world, interface, swap) when the run ends.</summary>
+    public bool PassTimes { get; init; }
 
     public const int WorldCount = 40;
 
@@ -38,7 +40,7 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
         string level = DefaultLevel;
         string? onLog = null, popup = null, data = null;
         System.Numerics.Vector2? tap = null;
-        bool autoplay = false;
+        bool autoplay = false, passTimes = false;
         int world = 0, delay = 0;
         for (int i = 0; i < args.Length; i++)
         {
@@ -56,6 +58,7 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
                 case "--autoplay": autoplay = true; break;
                 case "--open-popup": popup = Next(); break;
                 case "--data": data = Next(); break;
+                case "--pass-times": passTimes = true; break;
                 case "--world": world = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
@@ -69,7 +72,7 @@ public sealed record HostOptions(string? ScreenshotFile, int Frames, string Leve
         if (world != 0 && (!autoplay || data is not null)) throw new ArgumentException("--world needs --autoplay on a fresh folder (no --data)");
         if (world != 0 && world is < 1 or > WorldCount) throw new ArgumentException($"--world needs a number 1 to {WorldCount}");
         if (shot is not null && frames <= 0) frames = onLog is null ? 60 : 3600;
-        return new HostOptions(shot, frames, level, width, height) { Tap = tap, ScreenshotOnLog = onLog, ScreenshotDelayFrames = delay, Autoplay = autoplay, OpenPopup = popup, DataFolder = data, World = world };
+        return new HostOptions(shot, frames, level, width, height) { Tap = tap, ScreenshotOnLog = onLog, ScreenshotDelayFrames = delay, Autoplay = autoplay, OpenPopup = popup, DataFolder = data, World = world, PassTimes = passTimes };
     }
 
     static System.Numerics.Vector2 ParsePoint(string text)

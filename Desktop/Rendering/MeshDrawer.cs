@@ -40,6 +40,9 @@ sealed unsafe class MeshDrawer : IDisposable
     readonly Vector4[] _drawParams = new Vector4[LitShader.MaxLocal];
     int _uploadedMask = -1, _uploadedMaskInstanced = -1;
 
+    /// <summary>Which faces of a part can be seen: all of them, or only the outward ones of a closed mesh, drawn plain or mirrored.</summary>
+    internal enum Facing : byte { Both, Front, FrontMirrored }
+
     /// <summary>A solid sub-mesh pass waiting to be drawn together with the others of its mesh and texture.</summary>
     struct Queued
     {
@@ -48,10 +51,12 @@ sealed unsafe class MeshDrawer : IDisposable
         public Matrix4x4 Gl;
         public Engine.Material? Material;
         public int LightMask;
+        public Facing Faces;
     }
 
     // Each draw costs the software renderer as much as a few hundred triangles, and a stage's parts are a
     // handful of primitive meshes in a few textures: one instanced draw per mesh and texture takes their place.
+    // Runs go near bands first and each run front to back, so the depth test spares the hidden fragments.
     Queued[] _queued = new Queued[256];
     long[] _queuedKeys = new long[256];
     int _queuedCount;
@@ -78,6 +83,12 @@ sealed unsafe class MeshDrawer : IDisposable
 
     /// <summary>Draws queued parts one by one, to compare against the instanced draws.</summary>
     internal bool OneByOne { get; set; }
+
+    /// <summary>Draws closed parts two-sided too, to compare against culling their hidden faces.</summary>
+    internal bool TwoSided { get; set; }
+
+    /// <summary>Sorts queued parts by mesh and texture alone, not near to far, to compare against the depth order.</summary>
+    internal bool MeshOrderOnly { get; set; }
 
     /// <summary>Triangles and mesh draw calls sent since the counts were last reset, for the frame's figures.</summary>
     public int TrianglesDrawn { get; set; }
@@ -170,6 +181,13 @@ sealed unsafe class MeshDrawer : IDisposable
         return mesh.ForPixelsPerUnit(scale * _pixelsPerUnit / MathF.Max(depth, _near));
     }
 
+    /// <summary>Depth along the view to the box's farthest reach; big backdrops reach far, so they sort behind what stands before them.</summary>
+    float FarReach(Vector3 min, Vector3 max)
+    {
+        var half = (max - min) * 0.5f;
+        return Vector3.Dot(min + half - _viewPoint, _viewForward) + half.Length();
+    }
+
     /// <summary>The chosen lights that reach the box, as bits: far parts skip the light loop.</summary>
     int LightMaskFor(Vector3 min, Vector3 max)
     {
@@ -227,10 +245,13 @@ sealed unsafe class MeshDrawer : IDisposable
     void Passes(MeshRenderer mr, Vector3 min, Vector3 max, bool queue)
     {
         var world = mr.transform.localToWorldMatrix;
-        var parts = _meshes.Get(DetailFor(mr.Mesh!, min, max, world));
+        var mesh = DetailFor(mr.Mesh!, min, max, world);
+        var parts = _meshes.Get(mesh);
         if (parts.Length == 0) return;
+        var faces = TwoSided || !mesh.IsClosed ? Facing.Both : world.GetDeterminant() < 0f ? Facing.FrontMirrored : Facing.Front;
         int mask = LightMaskFor(min, max);
         var gl = RenderContext.ToGl(world);
+        float farReach = FarReach(min, max);
         int materials = mr.materialCount;
         // Sub-mesh i takes material i; spare materials draw the last sub-mesh again, spare sub-meshes take the last material.
         int passes = Math.Max(parts.Length, materials);
@@ -239,7 +260,7 @@ sealed unsafe class MeshDrawer : IDisposable
             ref readonly var gpu = ref parts[Math.Min(s, parts.Length - 1)];
             if (gpu.VaoId == 0) continue;
             var mat = materials == 0 ? null : mr.GetSharedMaterialAt(Math.Min(s, materials - 1));
-            if (queue && !(mat is not null && mat.Floats.Count > 0 && mat.GetFloat("_DamageOnOff") > 0.5f)) Enqueue(gpu, mat, mask, gl);
+            if (queue && !(mat is not null && mat.Floats.Count > 0 && mat.GetFloat("_DamageOnOff") > 0.5f)) Enqueue(gpu, mat, mask, gl, farReach, faces);
             else DrawOne(gpu, mat, mask, gl);
         }
     }
@@ -253,7 +274,7 @@ sealed unsafe class MeshDrawer : IDisposable
         DrawCalls++;
     }
 
-    void Enqueue(in Raylib_cs.Mesh gpu, Engine.Material? mat, int lightMask, in Matrix4x4 gl)
+    void Enqueue(in Raylib_cs.Mesh gpu, Engine.Material? mat, int lightMask, in Matrix4x4 gl, float farReach, Facing faces)
     {
         if (_queuedCount == _queued.Length)
         {
@@ -261,8 +282,8 @@ sealed unsafe class MeshDrawer : IDisposable
             Array.Resize(ref _queuedKeys, _queuedKeys.Length * 2);
         }
         var texture = TextureOf(mat);
-        _queued[_queuedCount] = new Queued { Gpu = gpu, Texture = texture, Gl = gl, Material = mat, LightMask = lightMask };
-        _queuedKeys[_queuedCount] = ((long)gpu.VaoId << 32) | texture.Id;
+        _queued[_queuedCount] = new Queued { Gpu = gpu, Texture = texture, Gl = gl, Material = mat, LightMask = lightMask, Faces = faces };
+        _queuedKeys[_queuedCount] = MeshOrderOnly ? DrawOrder.Key(0, (int)faces, gpu.VaoId, texture.Id, 0f) : DrawOrder.Key(DrawOrder.BandOf(farReach), (int)faces, gpu.VaoId, texture.Id, farReach);
         _queuedCount++;
     }
 
@@ -274,10 +295,12 @@ sealed unsafe class MeshDrawer : IDisposable
         if (n == 0) return;
         // Keys and items sort together with the default order on longs, which allocates nothing.
         Array.Sort(_queuedKeys, _queued, 0, n);
+        var culling = Facing.Both;
         for (int start = 0; start < n;)
         {
             int end = start + 1;
-            while (end < n && _queuedKeys[end] == _queuedKeys[start]) end++;
+            while (end < n && SameRun(start, end)) end++;
+            culling = Cull(culling, _queued[start].Faces);
             if (end - start == 1 || OneByOne || !_instancedShader.IsValid)
             {
                 for (int i = start; i < end; i++)
@@ -289,7 +312,38 @@ sealed unsafe class MeshDrawer : IDisposable
             else DrawInstanced(start, end);
             start = end;
         }
+        Cull(culling, Facing.Both);
         for (int i = 0; i < n; i++) _queued[i].Material = null;
+    }
+
+    /// <summary>
+    /// Sets the face culling for the next draws. The view's flip to the graphics library's right-handed frame
+    /// turns the primitives' outward faces clockwise on screen, so their back is the library's front; a mirrored
+    /// part flips them again. Two-sided draws leave culling off, as every other pass expects.
+    /// </summary>
+    static Facing Cull(Facing current, Facing wanted)
+    {
+        if (wanted == current) return current;
+        if (wanted == Facing.Both)
+        {
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.SetCullFace(CullBack);
+            return wanted;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(wanted == Facing.Front ? CullFront : CullBack);
+        return wanted;
+    }
+
+    const int CullFront = 0, CullBack = 1;
+
+    // Ids are compared whole here: the sort key holds only their low bits, so a clash can split a run but never merge two meshes.
+    bool SameRun(int a, int b)
+    {
+        ref readonly var x = ref _queued[a];
+        ref readonly var y = ref _queued[b];
+        return x.Gpu.VaoId == y.Gpu.VaoId && x.Texture.Id == y.Texture.Id && x.Faces == y.Faces && DrawOrder.BandOfKey(_queuedKeys[a]) == DrawOrder.BandOfKey(_queuedKeys[b]);
     }
 
     void DrawInstanced(int start, int end)

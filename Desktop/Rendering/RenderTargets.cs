@@ -6,20 +6,38 @@ namespace Desktop;
 /// <summary>The GPU pictures behind the engine's render textures, made on first draw and freed with the window.</summary>
 sealed class RenderTargets : IDisposable
 {
-    sealed class Entry { public RenderTexture2D Gpu; }
+    sealed class Entry
+    {
+        public RenderTexture2D Gpu;
+        public long DrawnFrame = long.MinValue;
+    }
 
     readonly ConditionalWeakTable<Engine.RenderTexture, Entry> _table = new();
     readonly List<(WeakReference<Engine.RenderTexture> owner, Entry entry)> _all = new();
 
-    public RenderTexture2D Get(Engine.RenderTexture texture)
+    public RenderTexture2D Get(Engine.RenderTexture texture) => EntryOf(texture).Gpu;
+
+    Entry EntryOf(Engine.RenderTexture texture)
     {
-        if (_table.TryGetValue(texture, out var e)) return e.Gpu;
+        if (_table.TryGetValue(texture, out var e)) return e;
         FreeForgotten();
         e = new Entry { Gpu = Raylib.LoadRenderTexture(texture.width, texture.height) };
         Raylib.SetTextureFilter(e.Gpu.Texture, TextureFilter.Bilinear);
         _table.Add(texture, e);
         _all.Add((new WeakReference<Engine.RenderTexture>(texture), e));
-        return e.Gpu;
+        return e;
+    }
+
+    /// <summary>
+    /// True when a camera drawing every <paramref name="interval"/> frames is due to draw its picture in this
+    /// frame: on its first frame, then once the interval has passed. A due picture is marked drawn.
+    /// </summary>
+    public bool TakeDue(Engine.RenderTexture texture, long frame, int interval)
+    {
+        var e = EntryOf(texture);
+        if (e.DrawnFrame != long.MinValue && frame - e.DrawnFrame < interval) return false;
+        e.DrawnFrame = frame;
+        return true;
     }
 
     /// <summary>A widget that changed size left its old picture behind; free those nobody holds any more.</summary>

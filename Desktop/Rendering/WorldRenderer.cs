@@ -44,6 +44,9 @@ sealed unsafe class WorldRenderer : IDisposable
     public int TrianglesLastFrame { get; private set; }
     public int DrawCallsLastFrame { get; private set; }
 
+    /// <summary>When set, each pass of the frame is timed into it (--pass-times).</summary>
+    internal PassTimes? Timing { get; set; }
+
     internal RenderTargets Targets => _targets;
     internal MeshDrawer Drawer => _drawer;
 
@@ -53,16 +56,19 @@ sealed unsafe class WorldRenderer : IDisposable
         var cameras = registry.Cameras;
         _drawn = _culled = 0;
         _drawer.TrianglesDrawn = _drawer.DrawCalls = 0;
+        _frame++;
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
             if (cam.targetTexture is not { } t || !t.Alive()) continue;
+            if (!_targets.TakeDue(t, _frame, cam.redrawInterval)) continue;
             var gpu = _targets.Get(t);
             Raylib.BeginTextureMode(gpu);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             DrawCamera(cam, registry, ctx, t.width, t.height);
             Raylib.EndTextureMode();
         }
+        Timing?.End(PassTimes.Pass.Targets);
         Rlgl.Viewport(0, 0, ctx.ScreenWidth, ctx.ScreenHeight);
         Raylib.ClearBackground(Bands);
         // A screen whose interface paints the whole view opaque (the title's sky) hides every camera behind it.
@@ -72,9 +78,12 @@ sealed unsafe class WorldRenderer : IDisposable
             var cam = cameras[i];
             if (hidden || cam.targetTexture is { } t && t.Alive()) continue;
             DrawCamera(cam, registry, ctx, ctx.ScreenWidth, ctx.ScreenHeight);
+            Timing?.End(PassTimes.Pass.World);
             for (int d = 0; d < _screenDrawers.Count; d++) SafeDraw(_screenDrawers[d], cam, ctx);
+            if (Timing is not null) { Rlgl.DrawRenderBatchActive(); Timing.End(PassTimes.Pass.Interface); }
         }
         for (int d = 0; d < _screenDrawers.Count; d++) SafeDraw(_screenDrawers[d], null, ctx);
+        if (Timing is not null) { Rlgl.DrawRenderBatchActive(); Timing.End(PassTimes.Pass.Interface); }
         DrawnLastFrame = _drawn;
         CulledLastFrame = _culled;
         TrianglesLastFrame = _drawer.TrianglesDrawn;
@@ -82,6 +91,8 @@ sealed unsafe class WorldRenderer : IDisposable
     }
 
     int _drawn, _culled;
+    // Frames drawn, for pictures that are drawn anew only every few frames.
+    long _frame;
 
     bool WorldHidden(RenderContext ctx)
     {

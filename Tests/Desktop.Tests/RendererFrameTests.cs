@@ -207,6 +207,90 @@ public sealed class RendererFrameTests : IDisposable
         Assert.Equal(0, changed);
     }
 
+    [SkippableTheory]
+    [InlineData(6f, false)]
+    [InlineData(35f, false)]
+    [InlineData(90f, true)]
+    [InlineData(-30f, false)]
+    public void Culling_the_hidden_faces_of_closed_parts_leaves_the_picture_as_drawn_two_sided(float pitch, bool orthographic)
+    {
+        Open();
+        var cam = _cam!;
+        cam.orthographic = orthographic;
+        cam.orthographicSize = 5;
+        cam.transform.rotation = MathEx.Euler(pitch, 0, 0);
+        cam.transform.position = new Vector3(0, 3, 0) - cam.transform.forward * 10f;
+        var types = new[] { PrimitiveType.Sphere, PrimitiveType.Capsule, PrimitiveType.Cylinder, PrimitiveType.Cone, PrimitiveType.Cube };
+        for (int i = 0; i < 20; i++)
+        {
+            var part = Part(types[i % types.Length], new Vector3((i % 5 - 2f) * 1.6f, 1f + (i / 5) * 1.3f, (i / 5) * 0.7f), 1f, new Engine.Color(0.3f + (i % 3) * 0.3f, 0.5f, 0.9f - (i % 4) * 0.2f));
+            part.transform.rotation = MathEx.Euler(i * 23, i * 41, i * 7);
+            // Every other part mirrored, which turns its faces' winding round.
+            part.transform.localScale = new Vector3(i % 2 == 0 ? 0.9f : -0.9f, 0.6f + (i % 4) * 0.15f, 0.8f);
+        }
+        // Flat parts have no inside; they must stay two-sided, seen from either side.
+        var quad = Part(PrimitiveType.Quad, new Vector3(3.5f, 4f, 1f), 2f, Engine.Color.yellow);
+        quad.transform.rotation = MathEx.Euler(0, 180, 0);
+        Part(PrimitiveType.Plane, new Vector3(0, 0, 2), 0.6f, new Engine.Color(0.4f, 0.6f, 0.3f));
+        _host!.Step();
+        var drawer = _renderer!.Drawer;
+
+        drawer.TwoSided = true;
+        Frame();
+        var both = Frame();
+        drawer.TwoSided = false;
+        Frame();
+        var culled = Frame();
+
+        var sky = both[5 * Width + 5];
+        int covered = 0, changed = 0, worst = 0;
+        for (int i = 0; i < both.Length; i++)
+        {
+            if (Channel(both[i], sky) > 8) covered++;
+            int d = Channel(both[i], culled[i]);
+            if (d > 3) changed++;
+            worst = Math.Max(worst, d);
+        }
+        Assert.True(covered > 10_000, $"the parts cover only {covered} pixels");
+        Assert.True(changed * 1000 < covered, $"{changed} of {covered} pixels changed (by up to {worst})");
+    }
+
+    [SkippableTheory]
+    [InlineData(1, "0 1 2 3 4 5 6 7 8")]
+    [InlineData(3, "0 3 6")]
+    [InlineData(4, "0 4 8")]
+    public void A_camera_picture_is_drawn_anew_once_in_its_redraw_interval_and_keeps_its_drawing_between(int interval, string redrawnFrames)
+    {
+        Open();
+        var map = new GameObject("Map").AddComponent<Engine.Camera>();
+        map.orthographic = true;
+        map.orthographicSize = 3;
+        map.transform.position = new Vector3(0, 10, 0);
+        map.transform.rotation = MathEx.Euler(90, 0, 0);
+        map.targetTexture = new RenderTexture(64, 64);
+        map.redrawInterval = interval;
+        var marker = Part(PrimitiveType.Cube, Vector3.Zero, 3f, Engine.Color.white);
+        _host!.Step();
+
+        var redrawn = new List<int>();
+        Raylib_cs.Color last = default;
+        for (int frame = 0; frame < 9; frame++)
+        {
+            // A new colour every frame: the picture shows it only on the frames it is drawn.
+            marker.color = new Engine.Color(0.1f + frame * 0.1f, 0.9f - frame * 0.1f, 0.5f);
+            Raylib.BeginDrawing();
+            _renderer!.Draw(_host.Runtime, _ctx!);
+            Raylib.EndDrawing();
+            Assert.True(_renderer.Targets.TryGetDrawn(map.targetTexture, out var picture), "the map's picture was never made");
+            var image = Raylib.LoadImageFromTexture(picture);
+            var centre = Raylib.GetImageColor(image, 32, 32);
+            Raylib.UnloadImage(image);
+            if (frame == 0 || Channel(centre, last) > 4) redrawn.Add(frame);
+            last = centre;
+        }
+        Assert.Equal(redrawnFrames, string.Join(" ", redrawn));
+    }
+
     [SkippableFact]
     public void A_frame_with_see_through_parts_allocates_nothing()
     {

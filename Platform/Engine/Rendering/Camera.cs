@@ -36,6 +36,13 @@ public sealed class Camera : Behaviour
     public static IReadOnlyList<Camera> allCameras => RenderRegistry.Of(Runtime.Current).Cameras;
     public static int allCamerasCount => RenderRegistry.Of(Runtime.Current).cameras.Count;
 
+    /// <summary>
+    /// With a <see cref="targetTexture"/>: the picture is drawn anew once in this many frames and keeps its
+    /// last drawing between, for pictures like a map that need not follow every frame. 1 draws every frame.
+    /// </summary>
+    public int redrawInterval { get => _redrawInterval; set => _redrawInterval = Math.Max(1, value); }
+    int _redrawInterval = 1;
+
     /// <summary>A picture to draw into instead of the screen; null draws on the screen.</summary>
     [TemplateIgnore]
     public RenderTexture? targetTexture { get; set; }

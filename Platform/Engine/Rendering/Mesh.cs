@@ -98,6 +98,8 @@ public sealed class Mesh : Asset
         m.PrimitiveName = type.ToString();
         m.name = type.ToString();
         m._builtVersion = m.Version;
+        bool closed = type is not (PrimitiveType.Plane or PrimitiveType.Quad);
+        if (closed) m._closedVersion = m.Version;
         if (PrimitiveBuilder.IsRound(type))
         {
             m._coarser = new Mesh[PrimitiveBuilder.CoarseLevels];
@@ -105,6 +107,7 @@ public sealed class Mesh : Asset
             {
                 var c = PrimitiveBuilder.Build(type, level);
                 c.name = $"{type} (detail {level})";
+                c._closedVersion = c.Version;
                 m._coarser[level - 1] = c;
             }
         }
@@ -116,6 +119,13 @@ public sealed class Mesh : Asset
     // what a frame pays for.
     Mesh[]? _coarser;
     int _builtVersion = -1;
+    int _closedVersion = -1;
+
+    /// <summary>
+    /// True for an unchanged solid primitive (sphere, capsule, cylinder, cone, cube) or one of its coarser
+    /// builds: a closed surface whose triangles all face out, so from outside only its front faces show.
+    /// </summary>
+    public bool IsClosed => _closedVersion == Version;
 
     /// <summary>
     /// The coarsest build of this round primitive whose outline stays within half a pixel of the true
@@ -280,7 +290,8 @@ internal static class PrimitiveBuilder
             for (int i = 0; i < rows - 1; i++)
             {
                 int a = s * rows + i, b = (s + 1) * rows + i;
-                t.AddRange(new[] { a, b, a + 1, a + 1, b, b + 1 });
+                // Wound like the cube's faces, counter-clockwise seen from outside, so a renderer can cull the inside.
+                t.AddRange(new[] { a, a + 1, b, a + 1, b + 1, b });
             }
         return new Mesh { vertices = v.ToArray(), normals = n.ToArray(), uv = uv.ToArray(), triangles = t.ToArray() };
     }

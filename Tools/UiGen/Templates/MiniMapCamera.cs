@@ -10,6 +10,9 @@ public sealed class MiniMapCamera : IUiTemplate
     public UiNode Build() => new UiNode("MiniMapCamera").Rotated(90, 0, 0).With(Ui.Component("Camera", new JsonObject
     {
         ["orthographic"] = true, ["orthographicSize"] = 22, ["nearClipPlane"] = 1, ["farClipPlane"] = 300, ["depth"] = -5,
+        // A second pass over the whole scene costs as much as the main view's meshes; the map reads just as
+        // well redrawn at a quarter of the frame rate.
+        ["redrawInterval"] = 4,
         // Where the map shows no ground it reads as grass, not as a hole.
         ["clearFlags"] = "SolidColor", ["backgroundColor"] = "#3E6B34FF",
     }));
