@@ -39,19 +39,57 @@ public static class DesktopRunner
         return png;
     }
 
-    /// <summary>Runs the game with those arguments and environment to its end: exit code, standard output and error.</summary>
+    /// <summary>
+    /// Runs the game with those arguments and environment to its end: exit code, standard output and error.
+    /// <paramref name="limit"/> caps the whole run; a game that stops using the processor fails sooner.
+    /// </summary>
     public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, TimeSpan? limit = null)
     {
-        var wait = limit ?? TimeSpan.FromMinutes(2);
-        using var p = Start(args, environment, redirect: true);
+        var list = args.ToList();
+        using var p = Start(list, environment, redirect: true);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(wait))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {wait.TotalMinutes:0.#} minutes\n{stdout.Result}\n{stderr.Result}");
-        }
+        WaitForExit(p, "the game (" + string.Join(' ', list) + ")", limit ?? Cap, () => $"{stdout.Result}\n{stderr.Result}");
         return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>The longest any child may run: far beyond a slow machine's need, short of hanging the run.</summary>
+    public static readonly TimeSpan Cap = TimeSpan.FromMinutes(20);
+
+    /// <summary>A child that used no processor time for this long is stuck, however loaded the machine.</summary>
+    public static readonly TimeSpan Stall = TimeSpan.FromMinutes(3);
+
+    /// <summary>
+    /// Waits for a child as long as it makes progress (its processor time grows), up to <paramref name="cap"/>.
+    /// A loaded machine slows a child down but still runs it, so only a stuck child or one past the cap is
+    /// killed; the error names it and carries its output.
+    /// </summary>
+    public static void WaitForExit(Process p, string what, TimeSpan cap, Func<string> output, TimeSpan? stall = null)
+    {
+        var idle = stall ?? Stall;
+        var clock = Stopwatch.StartNew();
+        var lastBusy = TimeSpan.Zero;
+        var used = TimeSpan.Zero;
+        string? stuck = null;
+        while (!p.WaitForExit(TimeSpan.FromSeconds(5)))
+        {
+            try
+            {
+                var now = p.TotalProcessorTime;
+                if (now > used) { used = now; lastBusy = clock.Elapsed; }
+            }
+            catch (InvalidOperationException) { continue; /* it just exited */ }
+            if (clock.Elapsed - lastBusy > idle) { stuck = $"used no processor time for {idle.TotalMinutes:0.#} minutes"; break; }
+            if (clock.Elapsed > cap) { stuck = $"did not exit within {cap.TotalMinutes:0.#} minutes"; break; }
+        }
+        if (stuck is null)
+        {
+            p.WaitForExit(); // lets the redirected output finish
+            return;
+        }
+        p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        throw new TimeoutException($"{what} {stuck} (processor time {used.TotalSeconds:0.#} s)\n{output()}");
     }
 
     /// <summary>Starts the game and leaves it running; without redirection its output goes nowhere.</summary>

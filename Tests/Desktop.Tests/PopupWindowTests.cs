@@ -21,9 +21,9 @@ public class PopupWindowTests
             // The shot is taken on the frame the host sees the popup drawn; exit code 6 means it never was.
             var (exitCode, stdout, stderr) = DesktopRunner.Run(
                 new[] { "--autoplay", "--open-popup", "UIPopup_Sorry", "--screenshot", png, "--screenshot-on-log", "popup UIPopup_Sorry is shown", "--frames", "4000" },
-                new Dictionary<string, string> { ["QUARNEL_CDN"] = cdn, ["QUARNEL_DATA"] = data },
-                // The road from the title to a running stage is long under a software renderer on a busy machine.
-                TimeSpan.FromMinutes(6));
+                // The road from the title to a running stage is long under a software renderer on a busy machine;
+                // the runner waits as long as the game makes progress.
+                new Dictionary<string, string> { ["QUARNEL_CDN"] = cdn, ["QUARNEL_DATA"] = data });
             Assert.True(exitCode == 0, $"the game exited with {exitCode}\n{stdout}\n{stderr}");
             Assert.Contains("opening popup UIPopup_Sorry", stdout + stderr);
             Assert.DoesNotContain("did not open", stdout + stderr);

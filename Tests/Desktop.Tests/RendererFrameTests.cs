@@ -7,7 +7,8 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// The world renderer in this process's own window, on small hand-built scenes: what it draws is read back
-/// from the screen, and what a frame allocates is counted.
+/// from the screen, and what a frame allocates is counted. Each test runs in a process of its own, so a fault of
+/// the window or its driver never takes the other tests down with it.
 /// </summary>
 public sealed class RendererFrameTests : IDisposable
 {
@@ -70,6 +71,7 @@ public sealed class RendererFrameTests : IDisposable
     [SkippableFact]
     public void Sized_builds_of_far_round_parts_draw_the_picture_of_the_full_builds_with_far_fewer_triangles()
     {
+        if (WindowChild.RanInOwnProcess(this)) return;
         Open();
         var types = new[] { PrimitiveType.Sphere, PrimitiveType.Capsule, PrimitiveType.Cylinder, PrimitiveType.Cone };
         var colors = new[] { new Engine.Color(0.9f, 0.4f, 0.3f), new Engine.Color(0.3f, 0.8f, 0.4f), new Engine.Color(0.9f, 0.85f, 0.3f), new Engine.Color(0.6f, 0.4f, 0.9f) };
@@ -110,6 +112,7 @@ public sealed class RendererFrameTests : IDisposable
     [SkippableFact]
     public void Parts_drawn_together_in_instanced_draws_look_as_when_drawn_one_by_one()
     {
+        if (WindowChild.RanInOwnProcess(this)) return;
         Open();
         var lamp = new GameObject("Lamp").AddComponent<Engine.Light>();
         lamp.type = LightType.Point;
@@ -166,6 +169,7 @@ public sealed class RendererFrameTests : IDisposable
     [InlineData(true)]
     public void A_flashing_part_shows_its_flash_colour_and_its_own_colour_again_once_the_flash_ends(bool oneByOne)
     {
+        if (WindowChild.RanInOwnProcess(this, [oneByOne])) return;
         Open();
         // Six parts of one mesh and colour, each with a material of its own as a body's parts have: drawn
         // together unless they flash. Dark enough that the lit colour stays below white.
@@ -294,6 +298,7 @@ public sealed class RendererFrameTests : IDisposable
     [SkippableFact]
     public void A_frame_with_see_through_parts_allocates_nothing()
     {
+        if (WindowChild.RanInOwnProcess(this)) return;
         Open();
         for (int i = 0; i < 12; i++)
         {
