@@ -100,6 +100,7 @@ public sealed class CoveredViewTests : IDisposable
     [InlineData("title_sky", UISpriteType.Filled, 1300, 740, 1f, true)]
     public void An_opaque_picture_over_the_whole_view_hides_the_world_and_the_picture_stays_the_same(string sprite, UISpriteType type, int width, int height, float alpha, bool hides)
     {
+        if (WindowChild.RanInOwnProcess(this, [sprite, type, width, height, alpha, hides])) return;
         Open();
         Screen(sprite, type, width, height, alpha);
         WidgetScreenDrawer.SkipCovered = false;

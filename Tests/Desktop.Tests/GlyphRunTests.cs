@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Desktop.Tests;
 
-/// <summary>One window with the Hangul font loaded, shared by the cases: the font takes a second to load.</summary>
+/// <summary>One window with the Hangul font loaded, opened once per process: the font takes a second to load.</summary>
 public sealed class FontWindow : IDisposable
 {
     public const int Width = 640, Height = 200;
@@ -57,7 +57,7 @@ public sealed class GlyphRunTests : IClassFixture<FontWindow>
     [InlineData("漢字 ♞ \t끝", 30f)]
     public void A_line_drawn_through_the_glyph_table_paints_what_the_library_paints(string text, float size)
     {
-        DesktopRunner.SkipWithoutDisplay();
+        if (WindowChild.RanInOwnProcess(this, [text, size])) return;
         var fonts = _window.Open();
         Skip.IfNot(fonts.HasHangul, "no Hangul font on this machine");
         var at = new Vector2(12.5f, 20.25f);

@@ -67,12 +67,13 @@ public static class WindowChild
             Console.Error.WriteLine($"no test method '{args[1]}' taking {args.Length - 2} arguments");
             return Usage;
         }
-        var values = method.GetParameters()
-            .Select((p, i) => Convert.ChangeType(args[2 + i], p.ParameterType, CultureInfo.InvariantCulture)).ToArray();
+        var values = method.GetParameters().Select((p, i) => Argument(args[2 + i], p.ParameterType)).ToArray();
+        // A class fixture (a constructor parameter) is made for this one test, as xunit would for its class.
+        var fixtures = type.GetConstructors().Single().GetParameters().Select(p => Activator.CreateInstance(p.ParameterType)).ToArray();
         object? instance = null;
         try
         {
-            instance = Activator.CreateInstance(type);
+            instance = Activator.CreateInstance(type, fixtures);
             method.Invoke(instance, values);
             return Passed;
         }
@@ -89,8 +90,12 @@ public static class WindowChild
         finally
         {
             (instance as IDisposable)?.Dispose();
+            foreach (var f in fixtures) (f as IDisposable)?.Dispose();
         }
     }
+
+    static object Argument(string text, Type type) =>
+        type.IsEnum ? Enum.Parse(type, text) : Convert.ChangeType(text, type, CultureInfo.InvariantCulture);
 
     // The muxer that runs this test host; a child started through it finds the same runtime.
     static string DotnetHost()
