@@ -218,6 +218,7 @@ public sealed class RendererFrameTests : IDisposable
     [InlineData(-30f, false)]
     public void Culling_the_hidden_faces_of_closed_parts_leaves_the_picture_as_drawn_two_sided(float pitch, bool orthographic)
     {
+        if (WindowChild.RanInOwnProcess(this, [pitch, orthographic])) return;
         Open();
         var cam = _cam!;
         cam.orthographic = orthographic;
@@ -265,6 +266,7 @@ public sealed class RendererFrameTests : IDisposable
     [InlineData(4, "0 4 8")]
     public void A_camera_picture_is_drawn_anew_once_in_its_redraw_interval_and_keeps_its_drawing_between(int interval, string redrawnFrames)
     {
+        if (WindowChild.RanInOwnProcess(this, [interval, redrawnFrames])) return;
         Open();
         var map = new GameObject("Map").AddComponent<Engine.Camera>();
         map.orthographic = true;
