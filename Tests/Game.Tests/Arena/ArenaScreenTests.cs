@@ -2,6 +2,7 @@ using Quarnel.Actor.GameActor;
 using Quarnel.Common;
 using Quarnel.Scene;
 using Quarnel.UI;
+using Widgets;
 using Xunit;
 
 namespace Game.Tests.Arena;
@@ -92,6 +93,36 @@ public class ArenaScreenTests
         Assert.Equal(0.5f, Engine.Time.timeScale);
         Engine.Time.timeScale = 1f;
         Assert.Equal(PVP_RESULT.NONE, arena.Battle.Result);
+    }
+
+    [Fact]
+    public void The_exit_confirmation_draws_over_the_whole_arena_screen_and_under_a_popup_opened_over_it()
+    {
+        using var arena = new ArenaHost();
+        arena.StartBattle();
+        var d = arena.Driver;
+        arena.Seconds(4.1f);
+        d.Tap("btn_Exit");
+        arena.Step();
+        Assert.True(d.IsShown("img_Confirm"));
+
+        var shown = arena.Screen.UIROOT!.GetComponentsInChildren<UIPanel>().Where(p => p.isActiveAndEnabled).ToList();
+        var confirm = Assert.Single(shown, p => p.gameObject.name == "ExitConfirm");
+        foreach (var other in shown.Where(p => p != confirm))
+            Assert.True(other.effectiveDepth < confirm.effectiveDepth,
+                $"{other.gameObject.name} at depth {other.effectiveDepth} is drawn over the confirmation at {confirm.effectiveDepth}");
+
+        var popup = UIMgr.Instance.AddUIPopup("UIPopup_Sorry");
+        Assert.NotNull(popup);
+        arena.Step();
+        int popupBottom = popup!.UIROOT!.GetComponentsInChildren<UIPanel>().Min(p => p.effectiveDepth);
+        Assert.True(confirm.effectiveDepth < popupBottom,
+            $"the confirmation at {confirm.effectiveDepth} is drawn over the popup opened after it at {popupBottom}");
+        UIMgr.Instance.ClosePopup(popup);
+        arena.Step();
+        d.Tap("btn_ConfirmNo");
+        arena.Step();
+        Assert.Equal(1f, Engine.Time.timeScale);
     }
 
     [Fact]

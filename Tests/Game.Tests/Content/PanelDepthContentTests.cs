@@ -1,13 +1,15 @@
 using System.Text.Json.Nodes;
 using Engine;
+using Quarnel.UI;
 using Xunit;
 
 namespace Game.Tests.Content;
 
 /// <summary>
-/// Panels sort at the sum of their depths. Over the stage screen (depth step 4) the popups open at depths 10, 20,
-/// 30 and on, so the screen's own panels must stay below 10 and a popup's inner panels within nine of its root,
-/// or they draw over (and take the taps of) what opens after them.
+/// Panels sort at the sum of their depths. Popups open over a screen at depths its step sets (10, 20, 30 over the
+/// stage screen, 20, 40 over the arena's), so a screen's own panels, its confirmations included, must stay below
+/// its first popup and a popup's inner panels within nine of its root, or they draw over (and take the taps of)
+/// what opens after them.
 /// </summary>
 public class PanelDepthContentTests
 {
@@ -48,11 +50,25 @@ public class PanelDepthContentTests
         Assert.All(panels, p => Assert.True(p.depth - root < PopupGap, $"{p.path} sorts {p.depth - root} over its popup's root"));
     }
 
-    [Fact]
-    public void The_stage_screens_panels_stay_below_its_first_popup()
+    /// <summary>The depth the first popup over a screen opens at, read through the screen's own counter as a popup does.</summary>
+    static int FirstPopupDepth(string screen)
     {
-        var panels = Panels(Path.Combine(ContentPaths.Resources, "Prefabs", "UI", "UI_InGame.prefab"));
-        Assert.NotEmpty(panels);
-        Assert.All(panels, p => Assert.True(p.depth < PopupGap, $"{p.path} sorts at {p.depth}, over the first popup"));
+        var ui = UIClassResolver.Create<UIBase>(screen);
+        Assert.True(ui is not null, $"no screen class {screen}");
+        ui.LASTDEPTH = ui.LASTDEPTH + 2;
+        return ui.LASTDEPTH;
+    }
+
+    public static IEnumerable<object[]> Screens() =>
+        Directory.EnumerateFiles(Path.Combine(ContentPaths.Resources, "Prefabs", "UI"), "UI_*.prefab")
+            .Select(f => new object[] { Path.GetFileNameWithoutExtension(f) }).OrderBy(r => (string)r[0]);
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_screens_panels_stay_below_its_first_popup(string screen)
+    {
+        int first = FirstPopupDepth(screen);
+        var panels = Panels(Path.Combine(ContentPaths.Resources, "Prefabs", "UI", screen + ".prefab"));
+        Assert.All(panels, p => Assert.True(p.depth < first, $"{p.path} sorts at {p.depth}, not under the first popup at {first}"));
     }
 }

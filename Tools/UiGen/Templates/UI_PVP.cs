@@ -76,7 +76,8 @@ public sealed class UI_PVP : IUiTemplate
             Node("Label", 0, 2, Text("나가기", 150, 50, 26, 3))).Hidden()));
 
     // The confirmation: the dim stops taps on the battle behind it; "img_Confirm" is the window inside the group.
-    static UiNode Confirmation() => Node("ExitConfirm").With(Panel(20)).Add(
+    // It sorts over the screen's other panels but under 20, where the first popup over this screen opens.
+    static UiNode Confirmation() => Node("ExitConfirm").With(Panel(9)).Add(
         Style.Backdrop(),
         Node("img_Confirm", 0, 0, S("popup_frame", 560, 300, 1)),
         Style.TitleRibbon("아레나 나가기", 300),
