@@ -217,11 +217,16 @@ public sealed partial class GameScene
         hero.SkillTooltimeStart(skillSlot);
     }
 
-    /// <summary>The controlled hero changes once the hero panels are still, and only to a living hero.</summary>
+    /// <summary>
+    /// The controlled hero changes once the hero panels are still, and only to a living hero. A fallen
+    /// leader's hand-over goes through even while the panels move: dropping it would leave nobody leading.
+    /// </summary>
     static void ChangeCharacter(IStageDisplay? display, int slot)
     {
-        if (display is null || display.CharacterInfoAni) return;
-        var hero = PlayerMgr.Instance.GetAvater(slot);
+        if (display is null) return;
+        var players = PlayerMgr.Instance;
+        if (display.CharacterInfoAni && players.Avatar is { IsDeadState: false }) return;
+        var hero = players.GetAvater(slot);
         if (hero is null || hero.IsDeadState) return;
         display.MainCharacterChange(slot);
         InGameMgr.Instance.CharacterChange(slot);
