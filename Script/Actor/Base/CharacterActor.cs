@@ -205,16 +205,36 @@ public abstract class CharacterActor : GameActor, IActionOwner
             var mask = mesh.gameObject.AddComponent<Animation>();
             mask.enabled = false;
             MaskAni.Add(mask);
-            // The renderer's own instances, so a flash on one model never reaches another; a renderer that
-            // draws with the default material gets its own one, so it flashes too.
-            var own = mesh.sharedMaterial is null ? new[] { mesh.material } : mesh.materials;
-            foreach (var material in own)
-            {
-                BodyMaterials.Add(material);
-                material.SetFloat("_DamageOnOff", 0f);
-                material.SetFloat("_Dissolve", 0f);
-            }
+            ListOwnMaterials(mesh);
         }
+    }
+
+    void ListOwnMaterials(MeshRenderer mesh)
+    {
+        // The renderer's own instances, so a flash on one model never reaches another; a renderer that
+        // draws with the default material gets its own one, so it flashes too.
+        var own = mesh.sharedMaterial is null ? new[] { mesh.material } : mesh.materials;
+        foreach (var material in own)
+        {
+            BodyMaterials.Add(material);
+            material.SetFloat("_DamageOnOff", 0f);
+            material.SetFloat("_Dissolve", 0f);
+        }
+    }
+
+    /// <summary>Lists the materials of a part put on the model later (a weapon), so it flashes with the body.</summary>
+    protected void AddBodyMaterials(GameObject? part)
+    {
+        if (!part.Alive()) return;
+        foreach (var mesh in part!.GetComponentsInChildren<MeshRenderer>(true)) ListOwnMaterials(mesh);
+    }
+
+    /// <summary>Takes a part's materials off the list before the part goes.</summary>
+    protected void RemoveBodyMaterials(GameObject? part)
+    {
+        if (!part.Alive()) return;
+        foreach (var mesh in part!.GetComponentsInChildren<MeshRenderer>(true))
+            for (int i = 0; i < mesh.materialCount; i++) BodyMaterials.Remove(mesh.GetSharedMaterialAt(i));
     }
 
     protected void InitPathMover(float maxSpeed, float slowdownDistance, float segmentLength)

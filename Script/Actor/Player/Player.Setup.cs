@@ -217,13 +217,20 @@ public partial class Player
             if (!ChangeProc(m_playerInfo.BASE_TABLE_ID)) return;
             SetPosition(pos);
             SetRotation(rot);
+            // The flash would otherwise keep lighting the old model's materials. Listed before the leader's
+            // marker and light come back onto the new model, so they never flash.
+            MaterialSetting();
             InitPath();
             if (controlled) Quarnel.GameMode.InGameMgr.Instance.AvatarEffectChangeEnd();
             var ids = CommonData.Instance.AvaterCharacterID;
             if (row.m_nCharcterType >= 0 && row.m_nCharcterType < ids.Length) ids[row.m_nCharcterType] = m_playerInfo.BASE_TABLE_ID;
         }
         m_playerInfo.EQUIP_WEAPON_ID = cdata.SelectWeapon;
+        RemoveBodyMaterials(WeaponR);
+        RemoveBodyMaterials(WeaponL);
         EquipSetting(m_playerInfo.EQUIP_WEAPON_ID);
+        AddBodyMaterials(WeaponR);
+        AddBodyMaterials(WeaponL);
         if (!RunStatisticsSteps(row, cdata)) return;
         if (m_playerInfo.HP > m_playerInfo.MAXHP) m_playerInfo.HP = m_playerInfo.MAXHP;
     }

@@ -164,28 +164,68 @@ public class HeroSetupTests
         Assert.Equal(info.MAXHP, info.HP);
     }
 
+    const int NextJob = 100001002;
+
+    /// <summary>Gives the first hero a second job at that level and selects it, as the hero popup does.</summary>
+    static void SelectNextJob(ActorHost h, int level)
+    {
+        h.Content.Hero(NextJob);
+        var record = h.Player.GetCharacterData(0)!;
+        record.lstJob.Add(new JobData { JobId = NextJob, JobLevel = level });
+        record.SelectJob = 1;
+    }
+
     [Fact]
     public void A_job_change_rebuilds_the_model_in_place()
     {
         using var h = new ActorHost();
         var hero = h.Avatar(0);
-        const int nextJob = 100001002;
-        h.Content.Hero(nextJob);
         hero.SetPosition(new Vector3(2, 0, 3));
         var oldModel = hero.Root!;
-        var record = h.Player.GetCharacterData(0)!;
-        record.lstJob.Add(new JobData { JobId = nextJob, JobLevel = 4 });
-        record.SelectJob = 1;
+        SelectNextJob(h, level: 4);
         hero.UpdateCharacterData();
         h.Step();
         Assert.True(oldModel.IsDestroyed);
-        Assert.Equal(nextJob, hero.GetPlayerInfo().BASE_TABLE_ID);
+        Assert.Equal(NextJob, hero.GetPlayerInfo().BASE_TABLE_ID);
         Assert.Equal(4, hero.GetPlayerInfo().Lv);
-        Assert.Equal(nextJob, h.Player.AvaterCharacterID[0]);
+        Assert.Equal(NextJob, h.Player.AvaterCharacterID[0]);
         Assert.Equal(new Vector3(2, 0, 3), hero.GetPosition());
-        Assert.Equal(Quarnel.Table.QTableHelper.GetPlayerBaseTable(nextJob)!.m_szResourceName, hero.Root!.name);
+        Assert.Equal(Quarnel.Table.QTableHelper.GetPlayerBaseTable(NextJob)!.m_szResourceName, hero.Root!.name);
         Assert.True(hero.GetAnimationComponent()!.IsPlaying("idle"));
         Assert.NotNull(hero.ai_path);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_rebuild_every_part_of_the_model_and_its_weapon_flashes_and_nothing_of_the_old_one(bool jobChange)
+    {
+        using var h = new ActorHost();
+        var hero = h.Avatar(0);
+        var oldModel = hero.Root!;
+        var oldMaterials = hero.BodyMaterials.ToList();
+        // The leader's light comes back onto the new model after the rebuild: it is no part of the body.
+        Assert.True(Quarnel.GameMode.InGameMgr.Instance.Initialize(null));
+        var light = new GameObject("PlayerLight");
+        light.AddComponent<MeshFilter>().mesh = Engine.Mesh.Primitive(PrimitiveType.Quad);
+        var glow = light.AddComponent<MeshRenderer>();
+        Quarnel.GameMode.InGameMgr.Instance._PlayerLight = light;
+        light.transform.SetParent(hero.RootTransform, false);
+        if (jobChange) SelectNextJob(h, level: 1);
+        hero.UpdateCharacterData();
+        h.Step();
+        Assert.Equal(jobChange, oldModel.IsDestroyed);
+        Assert.Same(hero.RootTransform, light.transform.parent);
+
+        hero.SetHitShader();
+
+        var drawn = hero.Root!.GetComponentsInChildren<MeshRenderer>(true).Where(r => r != glow).SelectMany(r => Enumerable.Range(0, r.materialCount).Select(r.GetSharedMaterialAt)).ToList();
+        Assert.Equal(3, drawn.Count);
+        Assert.Equal(drawn.Count, hero.BodyMaterials.Count);
+        Assert.All(drawn, m => Assert.Contains(m, hero.BodyMaterials));
+        Assert.All(drawn, m => Assert.Equal(1f, m.GetFloat("_DamageOnOff")));
+        Assert.Equal(jobChange ? 0 : 2, oldMaterials.Count(hero.BodyMaterials.Contains));
+        Assert.Equal(0f, glow.sharedMaterial?.GetFloat("_DamageOnOff") ?? 0f);
     }
 
     [Fact]
@@ -197,11 +237,7 @@ public class HeroSetupTests
         var light = new GameObject("PlayerLight");
         Quarnel.GameMode.InGameMgr.Instance._PlayerLight = light;
         light.transform.SetParent(hero.RootTransform, false);
-        const int nextJob = 100001002;
-        h.Content.Hero(nextJob);
-        var record = h.Player.GetCharacterData(0)!;
-        record.lstJob.Add(new JobData { JobId = nextJob, JobLevel = 1 });
-        record.SelectJob = 1;
+        SelectNextJob(h, level: 1);
         hero.UpdateCharacterData();
         h.Step();
         Assert.False(light.IsDestroyed);

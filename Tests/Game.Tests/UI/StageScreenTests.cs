@@ -136,6 +136,26 @@ public class StageScreenTests
     }
 
     [Fact]
+    public void Damage_numbers_draw_over_the_battle_but_under_the_open_map_page_and_any_popup()
+    {
+        using var ui = new UIHost();
+        var screen = ui.Screen<UI_InGame>(SceneID.GAME);
+        UIHost.Mgr.PopAllUIPopup();
+        Click(screen, "btn_SShop");
+        screen.AddDamageInfo(null!, new UI_DAMAGEDATA { Damage = 42 });
+        ui.Host.Step();
+
+        var order = UISystem.Current.DrawOrder.ToList();
+        int number = order.IndexOf(screen.DamageInfos[0].DamageText!);
+        var mapFrame = screen.UIROOT!.transform.Find("Camera/TopRight/Menu/MiniMap/Map/MapFrame")!.gameObject.GetComponent<UIWidget>()!;
+        var popup = UIHost.Mgr.PeekCurrentPopup()!.UIROOT!.GetComponentsInChildren<UIWidget>(false);
+        Assert.True(number >= 0, "the number is not drawn");
+        Assert.True(number < order.IndexOf(mapFrame), "the number is drawn over the map page");
+        Assert.NotEmpty(popup);
+        Assert.All(popup, w => Assert.True(number < order.IndexOf(w), $"the number is drawn over the popup's {w.name}"));
+    }
+
+    [Fact]
     public void Destroy_sends_its_removal_while_the_label_still_exists()
     {
         using var ui = new UIHost();
