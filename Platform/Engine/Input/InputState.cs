@@ -22,6 +22,7 @@ public sealed class InputState
     readonly MouseFingers _mouseFingers = new();
     readonly StringBuilder _rawText = new();
     Vector2 _rawMousePos, _mousePos, _prevMousePos;
+    bool _rawHasPointer;
     Vector2 _rawScroll;
     int _touchCount;
 
@@ -32,7 +33,7 @@ public sealed class InputState
 
     public void SetKey(KeyCode key, bool down) { if ((int)key is > 0 and < KeySlots) _rawKeys[(int)key] = down; }
     public void SetMouseButton(int button, bool down) { if (button is >= 0 and < 3) _rawMouse[button] = down; }
-    public void SetMousePosition(Vector2 bottomLeftPixels) => _rawMousePos = bottomLeftPixels;
+    public void SetMousePosition(Vector2 bottomLeftPixels) { _rawMousePos = bottomLeftPixels; _rawHasPointer = true; }
     public void AddScroll(Vector2 delta) => _rawScroll += delta;
     public void AddText(string text) => _rawText.Append(text);
     public void AddChar(char c) => _rawText.Append(c);
@@ -107,6 +108,7 @@ public sealed class InputState
         Array.Copy(_rawMouse, _mouse, 3);
         _prevMousePos = _mousePos;
         _mousePos = _rawMousePos;
+        hasPointer = _rawHasPointer;
         mouseScrollDelta = _rawScroll;
         _rawScroll = Vector2.Zero;
         inputString = _rawText.Length == 0 ? "" : _rawText.ToString();
@@ -179,6 +181,8 @@ public sealed class InputState
     }
 
     public Vector2 mousePosition => _mousePos;
+    /// <summary>False until a host has fed a pointer position: a headless run has no pointer to hover with.</summary>
+    public bool hasPointer { get; private set; }
     public Vector2 mouseScrollDelta { get; private set; }
     public string inputString { get; private set; } = "";
     public int touchCount => _touchCount;

@@ -43,6 +43,8 @@ public sealed class PhysicsWorld
     /// <summary>Off, queries test every collider; tests compare the two.</summary>
     internal bool useBroadPhase = true;
     internal int broadPhaseVisits => _tree.visits;
+    /// <summary>Full builds and refits of the tree so far; tests read them to see that a still world is not redone.</summary>
+    internal int treeBuilds, treeRefits;
     readonly Dictionary<long, Pair> _pairs = new(1024);
     readonly List<Pair> _pairList = new(1024);
     readonly Stack<Pair> _freePairs = new();
@@ -97,7 +99,8 @@ public sealed class PhysicsWorld
     {
         int stamp = Transform.changes + Collider.shapeChanges;
         if (_treeBuilt && stamp == _treeStamp) return;
-        if (!_treeBuilt || !_tree.Refit()) _tree.Build(_colliders);
+        if (_treeBuilt) treeRefits++;
+        if (!_treeBuilt || !_tree.Refit()) { _tree.Build(_colliders); treeBuilds++; }
         _treeBuilt = true;
         _treeStamp = stamp;
     }

@@ -47,6 +47,7 @@ internal sealed class PointerOver
     Collider? Pick()
     {
         var input = _runtime.Input;
+        if (!input.hasPointer) return null;
         var mouse = input.mousePosition;
         if (mouse.X < 0 || mouse.Y < 0 || mouse.X >= input.ScreenWidth || mouse.Y >= input.ScreenHeight) return null;
         var camera = Camera.main;

@@ -119,6 +119,45 @@ public class BroadPhaseTests : EngineTestBase
         AssertSameAnswers(rng, "after colliders came, went and grew");
     }
 
+    [Theory]
+    [InlineData("box")]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    [InlineData("child of a moved parent")]
+    public void A_query_sees_a_move_and_a_still_world_is_not_redone(string kind)
+    {
+        Level("mixed", new System.Random(9), 120);
+        var holder = new GameObject("Holder");
+        var mover = new GameObject("Mover");
+        if (kind.StartsWith("child")) mover.transform.SetParent(holder.transform, false);
+        switch (kind)
+        {
+            case "sphere": mover.AddComponent<SphereCollider>(); break;
+            case "capsule": mover.AddComponent<CapsuleCollider>(); break;
+            default: mover.AddComponent<BoxCollider>(); break;
+        }
+        var moved = kind.StartsWith("child") ? holder.transform : mover.transform;
+        moved.position = new Vector3(40, 1, 100);   // beside the level, where nothing else stands
+        var world = PhysicsWorld.Of(Runtime);
+        var found = new Collider[4];
+        string Probe(float z) => world.Raycast(new Vector3(40, 1, z), Vector3.UnitZ, 20f, Physics.AllLayers, out var h)
+            ? $"{h.collider.name} {h.distance:F3}" : "miss";
+
+        Assert.Equal("Mover 9.500", Probe(90));
+        (int builds, int refits) = (world.treeBuilds, world.treeRefits);
+        Assert.Equal("Mover 9.500", Probe(90));
+        Assert.Equal(1, world.OverlapSphereNonAlloc(new Vector3(40, 1, 100), 0.1f, Physics.AllLayers, found));
+        Assert.True(world.CheckBox(new Vector3(40, 1, 100), new Vector3(0.1f), Physics.AllLayers, staticOnly: false));
+        Assert.Equal((builds, refits), (world.treeBuilds, world.treeRefits));
+
+        moved.position = new Vector3(40, 1, 300);
+        Assert.Equal("miss", Probe(90));
+        Assert.Equal("Mover 9.500", Probe(290));
+        Assert.Equal(0, world.OverlapSphereNonAlloc(new Vector3(40, 1, 100), 0.1f, Physics.AllLayers, found));
+        Assert.Equal(refits + 1, world.treeRefits);   // once for the move, not once per query
+        Assert.InRange(world.treeBuilds - builds, 0, 1);
+    }
+
     [Fact]
     public void A_short_ray_on_a_long_level_looks_at_few_colliders()
     {

@@ -89,4 +89,21 @@ public class PointerOverTests : EngineTestBase
         Assert.Equal(new[] { "Enter:Front" }, frontLog.Calls);
         Assert.Equal(new[] { "Enter:Back", "Over:Back" }, Calls(back));
     }
+
+    [Fact]
+    public void With_no_pointer_fed_no_ray_is_cast_and_nothing_is_hovered()
+    {
+        MainCamera();
+        var wall = Target("Wall", Vector3.Zero);
+        wall.GetComponent<BoxCollider>()!.size = new Vector3(100, 100, 1);   // fills the whole view
+        var world = PhysicsWorld.Of(Runtime);
+        long before = world.QueryCount;
+        Host.Step(3);
+        Assert.Equal(before, world.QueryCount);
+        Assert.Empty(Calls(wall));
+
+        PointAt(0, 0);   // the corner an unfed position reads as
+        Assert.Equal(before + 1, world.QueryCount);
+        Assert.Equal(new[] { "Enter:Wall", "Over:Wall" }, Calls(wall));
+    }
 }
