@@ -61,9 +61,7 @@ static class Field
         ground.With("MeshRenderer", new JsonObject { ["color"] = Palette.Hex(k.Ground) });
         ground.With("BoxCollider", new JsonObject { ["center"] = Node.Vec(new Vector3(0, -0.05f, 0)), ["size"] = Node.Vec(new Vector3(10, 0.1f, 10)) });
         root.Part("Road", "Cube", new Vector3(0, 0.01f, MidZ), new Vector3(4.2f, 0.02f, Length), k.Road);
-        var backdrop = root.Add(new Node("Backdrop", new Vector3(0, -0.05f, MidZ)) { Layer = "Default", Scale = new Vector3(40, 1, 40) });
-        backdrop.With("MeshFilter", new JsonObject { ["mesh"] = "Plane" });
-        backdrop.With("MeshRenderer", new JsonObject { ["color"] = Palette.Hex(k.Backdrop) });
+        Backdrop(root, ground.Scale * 10f, Palette.Hex(k.Backdrop));
 
         // Hills beyond the walls give the field a horizon on every side.
         var rng = new Random(k.Name.Length * 7919 + k.Name[0]);
@@ -95,6 +93,30 @@ static class Field
                 root.Add(Place($"Edge{n++:00}", k.Name, shape, new Vector3(x, 0, z + (n % 2) * 2.5f), n * 47 % 360, 1f + (n % 4) * 0.12f));
             }
         return root;
+    }
+
+    /// <summary>
+    /// The land round the ground out to the horizon, as four planes framing it: one plane under the ground
+    /// would be drawn over the whole of the ground's picture only to be hidden by it.
+    /// </summary>
+    static void Backdrop(Node root, Vector3 ground, string color)
+    {
+        const float Size = 400f;
+        float sideWidth = (Size - ground.X) / 2f, endLength = (Size - ground.Z) / 2f;
+        var pieces = new (string name, Vector3 at, Vector3 size)[]
+        {
+            ("BackdropLeft", new Vector3(-(ground.X + sideWidth) / 2f, 0, 0), new Vector3(sideWidth, 1, Size)),
+            ("BackdropRight", new Vector3((ground.X + sideWidth) / 2f, 0, 0), new Vector3(sideWidth, 1, Size)),
+            ("BackdropNear", new Vector3(0, 0, -(ground.Z + endLength) / 2f), new Vector3(ground.X, 1, endLength)),
+            ("BackdropFar", new Vector3(0, 0, (ground.Z + endLength) / 2f), new Vector3(ground.X, 1, endLength)),
+        };
+        foreach (var (name, at, size) in pieces)
+        {
+            // A plane is 10 units square; a little overlap under the ground's edge leaves no seam.
+            var piece = root.Add(new Node(name, at + new Vector3(0, -0.05f, MidZ)) { Layer = "Default", Scale = new Vector3((size.X + 0.4f) / 10f, 1, (size.Z + 0.4f) / 10f) });
+            piece.With("MeshFilter", new JsonObject { ["mesh"] = "Plane" });
+            piece.With("MeshRenderer", new JsonObject { ["color"] = color });
+        }
     }
 
     static void WallPiece(Node root, string name, Vector3 at, Vector3 size, string color, string edge)
