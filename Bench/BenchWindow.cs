@@ -27,4 +27,19 @@ static class BenchWindow
         fonts.Load();
         return fonts;
     }
+
+    /// <summary>Times a drawing benchmark's frames: bytes per frame of ours, ours against the plain loop in
+    /// alternating rounds, and the frames per second a game would get with its step added to our frame.</summary>
+    public static FrameTimes TimeFrames(Action ours, Action plain, Action step, int frames, int warmUp)
+    {
+        for (int i = 0; i < warmUp; i++) { ours(); plain(); }
+        long bytes = Measure.BytesPerCall(ours, frames);
+        var (oursSeconds, baseSeconds) = Measure.Compare(ours, plain, frames / 3, rounds: 7);
+        double stepSeconds = Measure.SecondsPerCall(step, frames);
+        ours();
+        return new FrameTimes(oursSeconds, baseSeconds, stepSeconds, bytes);
+    }
 }
+
+/// <summary>What <see cref="BenchWindow.TimeFrames"/> measured, in seconds per frame.</summary>
+readonly record struct FrameTimes(double Ours, double Plain, double Step, long Bytes);

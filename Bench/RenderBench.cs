@@ -51,13 +51,9 @@ public sealed class RenderBench : IBenchmark
                 Raylib.EndDrawing();
             }
 
-            for (int i = 0; i < 30; i++) { OurFrame(); PlainFrame(); }
-            long bytes = Measure.BytesPerCall(OurFrame, Frames);
-            var (oursSeconds, baseSeconds) = Measure.Compare(OurFrame, PlainFrame, Frames / 3, rounds: 7);
             // A frame of the game also steps the engine; the frames per second count both.
-            double stepSeconds = Measure.SecondsPerCall(() => host.Runtime.Step(1f / 60f), Frames);
+            var (oursSeconds, baseSeconds, stepSeconds, bytes) = BenchWindow.TimeFrames(OurFrame, PlainFrame, () => host.Runtime.Step(1f / 60f), Frames, warmUp: 30);
             double fps = 1.0 / (oursSeconds + stepSeconds);
-            OurFrame();
             string details = string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"render: {scene.PartCount} parts ({ours.DrawnLastFrame} drawn in {ours.DrawCallsLastFrame} draw calls and {ours.TrianglesLastFrame} triangles, {ours.CulledLastFrame} culled), {scene.ParticleCount} particles, {scene.LocalLights} point lights; " +
                 $"draw {oursSeconds * 1e3:0.00} ms, plain loop {baseSeconds * 1e3:0.00} ms, engine step {stepSeconds * 1e3:0.00} ms, {bytes} B/frame");

@@ -83,13 +83,9 @@ public sealed class StageRenderBench : IBenchmark
             Raylib.EndDrawing();
         }
 
-        for (int i = 0; i < 20; i++) { OurFrame(); PlainFrame(); }
-        long bytes = Bench.Measure.BytesPerCall(OurFrame, Frames);
-        var (oursSeconds, baseSeconds) = Bench.Measure.Compare(OurFrame, PlainFrame, Frames / 3, rounds: 7);
         // A frame of the game also steps it; the frames per second count both.
-        double stepSeconds = Bench.Measure.SecondsPerCall(() => runtime.Step(1f / 60f), Frames);
+        var (oursSeconds, baseSeconds, stepSeconds, bytes) = BenchWindow.TimeFrames(OurFrame, PlainFrame, () => runtime.Step(1f / 60f), Frames, warmUp: 20);
         double fps = 1.0 / (oursSeconds + stepSeconds);
-        OurFrame();
         string details = string.Create(CultureInfo.InvariantCulture,
             $"render-stage: {meshes.Count} meshes on the main camera's layers ({plain.DrawCount} plain draws), {ours.DrawnLastFrame} drawn over all cameras in {ours.DrawCallsLastFrame} draw calls and {ours.TrianglesLastFrame} triangles, {ours.CulledLastFrame} culled; " +
             $"{particleCount} particles, {lights.Count} point lights, {registry.Cameras.Count} cameras; " +

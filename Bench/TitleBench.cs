@@ -57,12 +57,8 @@ public sealed class TitleBench : IBenchmark
                 Raylib.EndDrawing();
             }
 
-            for (int i = 0; i < 30; i++) { OurFrame(); PlainFrame(); }
-            long bytes = Measure.BytesPerCall(OurFrame, Frames);
-            var (oursSeconds, baseSeconds) = Measure.Compare(OurFrame, PlainFrame, Frames / 3, rounds: 7);
-            double stepSeconds = Measure.SecondsPerCall(() => host.Runtime.Step(1f / 60f), Frames);
+            var (oursSeconds, baseSeconds, stepSeconds, bytes) = BenchWindow.TimeFrames(OurFrame, PlainFrame, () => host.Runtime.Step(1f / 60f), Frames, warmUp: 30);
             double fps = 1.0 / (oursSeconds + stepSeconds);
-            OurFrame();
             string details = string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"title: {intro.GetType().Name} with the terms, {Widgets.UISystem.Current.DrawOrder.Count} widgets, {ours.DrawnLastFrame} world meshes drawn; " +
                 $"draw {oursSeconds * 1e3:0.00} ms, one-picture loop {baseSeconds * 1e3:0.00} ms, engine step {stepSeconds * 1e3:0.00} ms, {bytes} B/frame");
