@@ -97,8 +97,8 @@ sealed unsafe class LitShader : IDisposable
                 float k = clamp(1.0 - d2 / (r * r), 0.0, 1.0);
                 float att = k * k;
                 vec3 l = to * inversesqrt(max(d2, 1e-8));
-                if (localParams[i].w > 0.5)
-                    att *= smoothstep(localParams[i].y, localParams[i].z, dot(-l, localDir[i]));
+                // A spot's cone as arithmetic, not a branch: w is 1 for a spot and 0 for a point light.
+                att *= mix(1.0, smoothstep(localParams[i].y, localParams[i].z, dot(-l, localDir[i])), localParams[i].w);
                 light += localColor[i] * (max(dot(n, l), 0.0) * att);
             }
             vec3 lit = base.rgb * light;
@@ -107,15 +107,31 @@ sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The fragment shader for a fixed count of point and spot lights. Its loop has a constant bound, so it is
+    /// unrolled and reads the light arrays at fixed places: the software renderer runs the loop over a uniform
+    /// count, with its indexed reads, several times slower, even for one light.
+    /// </summary>
+    internal static string FragmentFor(int localLights) =>
+        Fragment.Replace("uniform int localCount;", $"const int localCount = {Math.Clamp(localLights, 0, MaxLocal)};", StringComparison.Ordinal);
+
     public Shader Shader { get; }
+
+    /// <summary>The point and spot lights this shader draws with; every draw through it gives exactly this many.</summary>
+    public int LocalLights { get; }
+
+    /// <summary>The lighting set-up last given to this shader, by the drawer's count, and the lights it holds now.</summary>
+    internal int LightsVersion = -1;
+    internal int UploadedMask = -1;
     readonly int _lightDir, _lightColor, _ambient, _damageOn, _damageColor, _fade, _textureAlpha;
-    readonly int _localCount, _localPos, _localColor, _localDir, _localParams;
+    readonly int _localPos, _localColor, _localDir, _localParams;
     float _lastDamageOn = float.NaN, _lastFade = float.NaN, _lastTextureAlpha = float.NaN;
     Vector4 _lastDamageColor = new(float.NaN);
 
-    public LitShader(bool instanced = false)
+    public LitShader(bool instanced, int localLights)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        LocalLights = Math.Clamp(localLights, 0, MaxLocal);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, FragmentFor(LocalLights));
         // The library reads an instanced draw's transforms from the model-matrix slot.
         if (instanced && Shader.Id > 0) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
@@ -125,7 +141,6 @@ sealed unsafe class LitShader : IDisposable
         _damageColor = Raylib.GetShaderLocation(Shader, "damageColor");
         _fade = Raylib.GetShaderLocation(Shader, "fade");
         _textureAlpha = Raylib.GetShaderLocation(Shader, "textureAlpha");
-        _localCount = Raylib.GetShaderLocation(Shader, "localCount");
         _localPos = Raylib.GetShaderLocation(Shader, "localPos");
         _localColor = Raylib.GetShaderLocation(Shader, "localColor");
         _localDir = Raylib.GetShaderLocation(Shader, "localDir");
@@ -142,11 +157,10 @@ sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _ambient, &ambient, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>The point and spot lights of the pass, from the front of these arrays.</summary>
-    public void SetLocalLights(int count, Vector3[] positions, Vector3[] colors, Vector3[] directions, Vector4[] parameters)
+    /// <summary>The shader's point and spot lights, from the front of these arrays.</summary>
+    public void SetLocalLights(Vector3[] positions, Vector3[] colors, Vector3[] directions, Vector4[] parameters)
     {
-        count = Math.Clamp(count, 0, MaxLocal);
-        Raylib.SetShaderValue(Shader, _localCount, &count, ShaderUniformDataType.Int);
+        int count = LocalLights;
         if (count == 0) return;
         fixed (Vector3* p = positions) Raylib.SetShaderValueV(Shader, _localPos, p, ShaderUniformDataType.Vec3, count);
         fixed (Vector3* c = colors) Raylib.SetShaderValueV(Shader, _localColor, c, ShaderUniformDataType.Vec3, count);

@@ -19,12 +19,13 @@ sealed unsafe class MeshDrawer : IDisposable
     // A body material that names no flash colour flashes white: a hit lights the body, it never darkens it.
     static readonly Vector4 DefaultFlash = new(1f, 1f, 1f, 0.6f);
 
-    readonly LitShader _shader = new();
-    readonly LitShader _instancedShader = new(instanced: true);
+    readonly LitShaderSet _shaders = new(instanced: false);
+    readonly LitShaderSet _instancedShaders = new(instanced: true);
+    readonly bool _shadersValid, _instancedValid;
     readonly MeshCache _meshes = new();
     readonly MeshTextures _textures = new();
-    readonly Raylib_cs.Material _material;
-    readonly Raylib_cs.Material _instancedMaterial;
+    Raylib_cs.Material _material;
+    Raylib_cs.Material _instancedMaterial;
     readonly Raylib_cs.Texture2D _white;
 
     readonly Light[] _picked = new Light[LitShader.MaxLocal];
@@ -38,7 +39,9 @@ sealed unsafe class MeshDrawer : IDisposable
     readonly Vector3[] _drawColor = new Vector3[LitShader.MaxLocal];
     readonly Vector3[] _drawDir = new Vector3[LitShader.MaxLocal];
     readonly Vector4[] _drawParams = new Vector4[LitShader.MaxLocal];
-    int _uploadedMask = -1, _uploadedMaskInstanced = -1;
+    // The directional light of the current pass, given to each shader build when a draw first uses it.
+    Vector3 _sunDir = DefaultLightDir, _sunColor = Vector3.One, _ambient = DefaultAmbient;
+    int _lightsVersion;
 
     /// <summary>Which faces of a part can be seen: all of them, or only the outward ones of a closed mesh, drawn plain or mirrored.</summary>
     internal enum Facing : byte { Both, Front, FrontMirrored }
@@ -70,10 +73,12 @@ sealed unsafe class MeshDrawer : IDisposable
     {
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        if (_shader.IsValid) _material.Shader = _shader.Shader;
+        _shadersValid = _shaders.IsValid;
+        if (_shadersValid) _material.Shader = _shaders.For(0).Shader;
         else Log.Warning("Renderer - the lit shader did not compile; meshes are drawn unlit");
         _instancedMaterial = Raylib.LoadMaterialDefault();
-        if (_instancedShader.IsValid) _instancedMaterial.Shader = _instancedShader.Shader;
+        _instancedValid = _instancedShaders.IsValid;
+        if (_instancedValid) _instancedMaterial.Shader = _instancedShaders.For(0).Shader;
         else Log.Warning("Renderer - the instanced lit shader did not compile; parts are drawn one by one");
         Current = this;
     }
@@ -146,9 +151,10 @@ sealed unsafe class MeshDrawer : IDisposable
             _picked[i] = null!;
         }
         LocalLightCount = count;
-        _uploadedMask = _uploadedMaskInstanced = -1;
-        if (_shader.IsValid) _shader.SetLight(dir, color, ambient);
-        if (_instancedShader.IsValid) _instancedShader.SetLight(dir, color, ambient);
+        _sunDir = dir;
+        _sunColor = color;
+        _ambient = ambient;
+        _lightsVersion++;
     }
 
     /// <summary>Sizes the next draws' parts for this camera, so round parts that cover few pixels draw coarser builds.</summary>
@@ -202,11 +208,21 @@ sealed unsafe class MeshDrawer : IDisposable
         return mask;
     }
 
-    /// <summary>Gives a shader only the lights of the mask; uploads only on change. A light adds nothing past its range, so a wider mask draws the same.</summary>
-    void UseLights(LitShader shader, int mask, ref int uploaded)
+    /// <summary>
+    /// The shader build for the mask's count of lights, given the pass's lighting and only the mask's lights;
+    /// uploads only on change. A light adds nothing past its range, so a wider mask draws the same.
+    /// </summary>
+    LitShader UseLights(LitShaderSet shaders, int mask)
     {
-        if (mask == uploaded || !shader.IsValid) return;
-        uploaded = mask;
+        var shader = shaders.For(BitOperations.PopCount((uint)mask));
+        if (shader.LightsVersion != _lightsVersion)
+        {
+            shader.LightsVersion = _lightsVersion;
+            shader.UploadedMask = -1;
+            shader.SetLight(_sunDir, _sunColor, _ambient);
+        }
+        if (mask == shader.UploadedMask) return shader;
+        shader.UploadedMask = mask;
         int n = 0;
         for (int i = 0; i < LocalLightCount; i++)
         {
@@ -217,7 +233,8 @@ sealed unsafe class MeshDrawer : IDisposable
             _drawParams[n] = _lightParams[i];
             n++;
         }
-        shader.SetLocalLights(n, _drawPos, _drawColor, _drawDir, _drawParams);
+        shader.SetLocalLights(_drawPos, _drawColor, _drawDir, _drawParams);
+        return shader;
     }
 
     /// <summary>True when any of the renderer's materials is see-through, so it is drawn after the solid ones.</summary>
@@ -267,8 +284,13 @@ sealed unsafe class MeshDrawer : IDisposable
 
     void DrawOne(in Raylib_cs.Mesh gpu, Engine.Material? mat, int lightMask, in Matrix4x4 gl)
     {
-        UseLights(_shader, lightMask, ref _uploadedMask);
-        Apply(mat);
+        if (_shadersValid)
+        {
+            var shader = UseLights(_shaders, lightMask);
+            _material.Shader = shader.Shader;
+            Apply(mat, shader);
+        }
+        else Apply(mat, null);
         Raylib.DrawMesh(gpu, _material, gl);
         TrianglesDrawn += gpu.TriangleCount;
         DrawCalls++;
@@ -301,7 +323,7 @@ sealed unsafe class MeshDrawer : IDisposable
             int end = start + 1;
             while (end < n && SameRun(start, end)) end++;
             culling = Cull(culling, _queued[start].Faces);
-            if (end - start == 1 || OneByOne || !_instancedShader.IsValid)
+            if (end - start == 1 || OneByOne || !_instancedValid)
             {
                 for (int i = start; i < end; i++)
                 {
@@ -362,8 +384,9 @@ sealed unsafe class MeshDrawer : IDisposable
             _instances[i] = m;
         }
         ref readonly var first = ref _queued[start];
-        UseLights(_instancedShader, mask, ref _uploadedMaskInstanced);
-        _instancedShader.SetMaterial(0f, new Vector4(0f, 0f, 0f, 0.6f), 1f, false);
+        var shader = UseLights(_instancedShaders, mask);
+        _instancedMaterial.Shader = shader.Shader;
+        shader.SetMaterial(0f, new Vector4(0f, 0f, 0f, 0.6f), 1f, false);
         _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = first.Texture;
         fixed (Matrix4x4* p = _instances) Raylib.DrawMeshInstanced(first.Gpu, _instancedMaterial, p, count);
@@ -374,7 +397,7 @@ sealed unsafe class MeshDrawer : IDisposable
     Raylib_cs.Texture2D TextureOf(Engine.Material? mat) =>
         mat is not null && mat.mainTexture.Length > 0 && _textures.TryGet(mat.mainTexture, out var t) ? t : _white;
 
-    void Apply(Engine.Material? mat)
+    void Apply(Engine.Material? mat, LitShader? shader)
     {
         var color = mat?.color ?? Engine.Color.white;
         float dissolve = 0f, damageOn = 0f;
@@ -392,7 +415,7 @@ sealed unsafe class MeshDrawer : IDisposable
                 flash = new Vector4(dc.r, dc.g, dc.b, dc.a <= 0 ? DefaultFlash.W : dc.a);
             if (mat.mainTexture.Length > 0 && _textures.TryGet(mat.mainTexture, out var t)) texture = t;
         }
-        if (_shader.IsValid) _shader.SetMaterial(damageOn, flash, 1f - Math.Clamp(dissolve, 0f, 1f), mat?.IsTransparent ?? false);
+        shader?.SetMaterial(damageOn, flash, 1f - Math.Clamp(dissolve, 0f, 1f), mat?.IsTransparent ?? false);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RenderContext.ToRay(color);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
     }
@@ -402,7 +425,7 @@ sealed unsafe class MeshDrawer : IDisposable
         if (Current == this) Current = null;
         _meshes.Dispose();
         _textures.Dispose();
-        _shader.Dispose();
-        _instancedShader.Dispose();
+        _shaders.Dispose();
+        _instancedShaders.Dispose();
     }
 }
