@@ -61,6 +61,9 @@ public sealed class AutoPilot
     /// <summary>A nickname that passes the name rules: "용사" and four digits.</summary>
     public static string MakeNickname(System.Random random) => "용사" + random.Next(0, 10000).ToString("D4", System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>True while the story's stage screen is up, from the frame the pilot first sees it.</summary>
+    public bool OnStage => _screen is not null;
+
     /// <summary>Sets this frame's pointer and typed text; called after the window's own input.</summary>
     public void Feed(InputState input, int frame)
     {

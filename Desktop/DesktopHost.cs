@@ -55,7 +55,9 @@ public static class DesktopHost
             return 4;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Application.targetFrameRate);
+        // The pacer below holds the frame rate; the library's own wait would add to it.
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer();
 
         var fonts = new FontLibrary();
         fonts.Load();
@@ -83,6 +85,7 @@ public static class DesktopHost
         int frame = 0;
         var moment = new ScreenshotMoment(options.ScreenshotDelayFrames, options.Frames);
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        var stageRate = new StageRate();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
@@ -113,7 +116,6 @@ public static class DesktopHost
                 try { m.BeforeStep(runtime); }
                 catch (Exception e) { faults.Report(e); }
             }
-            if (Application.targetFrameRate > 0) Raylib.SetTargetFPS(Application.targetFrameRate);
 
             // Headless tests use a fixed step; the window uses the real frame time.
             try { runtime.Step(frame == 0 ? 1f / 60f : Raylib.GetFrameTime()); }
@@ -147,9 +149,15 @@ public static class DesktopHost
             Raylib.EndDrawing();
             timing?.End(PassTimes.Pass.Swap);
             timing?.EndFrame();
+            pacer.Wait(Application.targetFrameRate);
+            if (pilot is not null) stageRate.Frame(pilot.OnStage, System.Diagnostics.Stopwatch.GetTimestamp());
             if (pilot is not null && options.ScreenshotFile is null && options.Frames > 0 && frame >= options.Frames) break;
         }
-        if (pilot is not null && options.Frames > 0) PrintRate(frame, clock.Elapsed.TotalSeconds);
+        if (pilot is not null && options.Frames > 0)
+        {
+            PrintRate(frame, clock.Elapsed.TotalSeconds);
+            Console.WriteLine(stageRate.Line());
+        }
         if (timing is not null)
             Console.WriteLine(timing.Line() + FormattableString.Invariant(
                 $"; last frame {renderer.DrawnLastFrame} meshes drawn in {renderer.DrawCallsLastFrame} draw calls and {renderer.TrianglesLastFrame} triangles, {renderer.CulledLastFrame} culled"));

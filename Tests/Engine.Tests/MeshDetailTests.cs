@@ -51,13 +51,13 @@ public class MeshDetailTests
     [InlineData(20f)]
     [InlineData(38f)]
     [InlineData(60f)]
-    public void The_chosen_sphere_keeps_its_outline_within_half_a_pixel(float radiusPixels)
+    public void The_chosen_sphere_keeps_its_outline_within_a_pixel(float radiusPixels)
     {
         var full = Mesh.Primitive(PrimitiveType.Sphere);
         var chosen = full.ForPixelsPerUnit(radiusPixels / 0.5f);
         if (ReferenceEquals(chosen, full)) return;
         float error = DeepestFacet(chosen) * radiusPixels;
-        Assert.True(error <= 0.5f + 1e-4f, $"at {radiusPixels} px the chosen build ({chosen.triangles.Length / 3} triangles) is off by {error:0.00} px");
+        Assert.True(error <= 1f + 1e-4f, $"at {radiusPixels} px the chosen build ({chosen.triangles.Length / 3} triangles) is off by {error:0.00} px");
     }
 
     [Fact]

@@ -128,7 +128,7 @@ public sealed class Mesh : Asset
     public bool IsClosed => _closedVersion == Version;
 
     /// <summary>
-    /// The coarsest build of this round primitive whose outline stays within half a pixel of the true
+    /// The coarsest build of this round primitive whose outline stays within a pixel of the true
     /// curve when one unit of the mesh covers <paramref name="pixelsPerUnit"/> on screen; the mesh itself
     /// for every other mesh, and for a primitive whose data has been changed.
     /// </summary>
@@ -156,7 +156,7 @@ internal static class PrimitiveBuilder
     public const int CoarseLevels = 3;
     /// <summary>The radius of every round primitive's curve.</summary>
     public const float Radius = 0.5f;
-    public const float MaxOutlineErrorPixels = 0.5f;
+    public const float MaxOutlineErrorPixels = 1f;
 
     static PrimitiveBuilder()
     {
