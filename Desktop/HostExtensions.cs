@@ -6,6 +6,8 @@ namespace Desktop;
 public interface ICameraPassDrawer
 {
     void Draw(Camera camera, RenderContext context);
+    /// <summary>False when this frame has nothing of this drawer's on the camera's layers, so its pass need not ready a depth buffer for it.</summary>
+    bool HasWork(Camera camera) => true;
 }
 
 /// <summary>Drawn in 2D right after a camera's 3D pass (the interface layer of that camera), and once more after all cameras with a null camera.</summary>

@@ -70,9 +70,10 @@ sealed unsafe class WorldRenderer : IDisposable
         }
         Timing?.End(PassTimes.Pass.Targets);
         Rlgl.Viewport(0, 0, ctx.ScreenWidth, ctx.ScreenHeight);
-        Raylib.ClearBackground(Bands);
         // A screen whose interface paints the whole view opaque (the title's sky) hides every camera behind it.
         bool hidden = WorldHidden(ctx);
+        // Each clear costs the software renderer a pass over the window; the bands need none under a camera that paints all of it.
+        if (hidden || !FirstPaintsWindow(cameras, ctx)) Raylib.ClearBackground(Bands);
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
@@ -104,6 +105,31 @@ sealed unsafe class WorldRenderer : IDisposable
         return false;
     }
 
+    /// <summary>True when the first camera drawn to the window clears all of it to its own colour.</summary>
+    static bool FirstPaintsWindow(IReadOnlyList<Camera> cameras, RenderContext ctx)
+    {
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.targetTexture is { } t && t.Alive()) continue;
+            if (cam.clearFlags is not (CameraClearFlags.SolidColor or CameraClearFlags.Skybox)) return false;
+            var pr = cam.pixelRect;
+            return MathF.Round(pr.x) <= 0 && MathF.Round(pr.y) <= 0
+                && MathF.Round(pr.x + pr.width) >= ctx.ScreenWidth && MathF.Round(pr.y + pr.height) >= ctx.ScreenHeight;
+        }
+        return false;
+    }
+
+    bool PassDrawersHaveWork(Camera cam)
+    {
+        for (int i = 0; i < _passDrawers.Count; i++)
+        {
+            try { if (_passDrawers[i].HasWork(cam)) return true; }
+            catch (Exception e) { Log.Exception(e); return true; }
+        }
+        return false;
+    }
+
     static void SafeDraw(IScreenDrawer drawer, Camera? cam, RenderContext ctx)
     {
         try { drawer.Draw(cam, ctx); }
@@ -119,7 +145,8 @@ sealed unsafe class WorldRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         Raylib.BeginScissorMode(x, targetHeight - y - h, w, h);
         if (cam.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox) Raylib.ClearBackground(RenderContext.ToRay(cam.backgroundColor.WithAlpha(1f)));
-        else if (cam.clearFlags == CameraClearFlags.Depth) GlClear(GlDepthBufferBit);
+        // A depth clear waits for the camera's first drawing: an overlay camera with nothing in view skips it.
+        bool depthPending = cam.clearFlags == CameraClearFlags.Depth;
 
         CameraMatrices.Begin(cam);
         var frustum = ViewFrustum.Of(cam);
@@ -135,6 +162,7 @@ sealed unsafe class WorldRenderer : IDisposable
             if (!mr.TryGetWorldBounds(out var min, out var max)) continue;
             if (!frustum.IntersectsBox(min, max)) { _culled++; continue; }
             _drawn++;
+            if (depthPending) { GlClear(GlDepthBufferBit); depthPending = false; }
             if (MeshDrawer.IsTransparent(mr))
                 _transparent.Add((Vector3.DistanceSquared(camPos, (min + max) * 0.5f), mr));
             else _drawer.Queue(mr, min, max);
@@ -147,6 +175,7 @@ sealed unsafe class WorldRenderer : IDisposable
             for (int i = 0; i < _transparent.Count; i++) _drawer.Draw(_transparent[i].renderer);
             Rlgl.EnableDepthMask();
         }
+        if (depthPending && PassDrawersHaveWork(cam)) GlClear(GlDepthBufferBit);
         for (int i = 0; i < _passDrawers.Count; i++)
         {
             try { _passDrawers[i].Draw(cam, ctx); }

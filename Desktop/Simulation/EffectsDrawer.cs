@@ -39,6 +39,20 @@ sealed class EffectsDrawer : ICameraPassDrawer
         Rlgl.EnableDepthMask();
     }
 
+    public bool HasWork(Engine.Camera camera)
+    {
+        if (!Runtime.HasCurrent) return false;
+        var runtime = Runtime.Current;
+        int mask = camera.cullingMask;
+        var renderers = RenderRegistry.Of(runtime).Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i] is RangeIndicator or Projector or LineRenderer && LayerMask.Contains(mask, renderers[i].gameObject.layer)) return true;
+        var systems = ParticleWorld.Of(runtime).Active;
+        for (int i = 0; i < systems.Count; i++)
+            if (LayerMask.Contains(mask, systems[i].gameObject.layer)) return true;
+        return false;
+    }
+
     static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
     static void Colour(Engine.Color c) => Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
 
