@@ -187,6 +187,20 @@ sealed unsafe class MeshDrawer : IDisposable
         return mesh.ForPixelsPerUnit(scale * _pixelsPerUnit / MathF.Max(depth, _near));
     }
 
+    /// <summary>
+    /// True when a part with this world box covers less than a pixel across under the current view: it is left
+    /// out, since it could only flicker in and out of the pixel it touches, yet costs its triangles in full.
+    /// </summary>
+    public bool UnderAPixel(Vector3 min, Vector3 max)
+    {
+        if (_pixelsPerUnit <= 0f || FullDetail) return false;
+        var half = (max - min) * 0.5f;
+        float radius = half.Length();
+        float across = 2f * radius * _pixelsPerUnit;
+        if (!_orthographic) across /= MathF.Max(Vector3.Dot(min + half - _viewPoint, _viewForward) - radius, _near);
+        return across < 1f;
+    }
+
     /// <summary>Depth along the view to the box's farthest reach; big backdrops reach far, so they sort behind what stands before them.</summary>
     float FarReach(Vector3 min, Vector3 max)
     {

@@ -160,7 +160,7 @@ sealed unsafe class WorldRenderer : IDisposable
         {
             if (renderers[i] is not MeshRenderer mr || !LayerMask.Contains(cam.cullingMask, mr.gameObject.layer)) continue;
             if (!mr.TryGetWorldBounds(out var min, out var max)) continue;
-            if (!frustum.IntersectsBox(min, max)) { _culled++; continue; }
+            if (!frustum.IntersectsBox(min, max) || _drawer.UnderAPixel(min, max)) { _culled++; continue; }
             _drawn++;
             if (depthPending) { GlClear(GlDepthBufferBit); depthPending = false; }
             if (MeshDrawer.IsTransparent(mr))

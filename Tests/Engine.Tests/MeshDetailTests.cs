@@ -75,7 +75,7 @@ public class MeshDetailTests
             previous = m.triangles.Length;
             last = m;
         }
-        Assert.Equal(4, builds);
+        Assert.Equal(5, builds);
     }
 
     [Fact]

@@ -148,12 +148,13 @@ public sealed class Mesh : Asset
 /// <summary>Makes the primitive meshes: unit sizes, centred at the origin (the plane is 10 by 10, facing up).</summary>
 internal static class PrimitiveBuilder
 {
-    // Per detail level: facets round the axis and steps along a half circle of the profile.
-    static readonly int[] s_segments = { 24, 16, 12, 8 };
-    static readonly int[] s_arcSteps = { 16, 10, 8, 6 };
+    // Per detail level: facets round the axis and steps along a half circle of the profile. The facets stay a
+    // multiple of four and the steps even, so every build reaches the primitive's full box.
+    static readonly int[] s_segments = { 24, 16, 12, 8, 8 };
+    static readonly int[] s_arcSteps = { 16, 10, 8, 6, 4 };
     static readonly float[] s_outlineError = new float[s_segments.Length];
 
-    public const int CoarseLevels = 3;
+    public const int CoarseLevels = 4;
     /// <summary>The radius of every round primitive's curve.</summary>
     public const float Radius = 0.5f;
     public const float MaxOutlineErrorPixels = 1f;
