@@ -322,6 +322,116 @@ public sealed class RendererFrameTests : IDisposable
         Assert.Equal(0, bytes);
     }
 
+    [SkippableTheory]
+    // Scale of a sphere 20 units away: a hundredth is a quarter of a pixel across, a fifth several pixels.
+    [InlineData(0.01f, false, false)]
+    [InlineData(0.2f, false, true)]
+    [InlineData(0.02f, true, false)]
+    [InlineData(0.3f, true, true)]
+    public void A_part_under_a_pixel_across_is_left_out_and_one_over_it_is_drawn(float scale, bool orthographic, bool drawn)
+    {
+        if (WindowChild.RanInOwnProcess(this, [scale, orthographic, drawn])) return;
+        Open();
+        var cam = _cam!;
+        cam.orthographic = orthographic;
+        // Seen from above, 20 units of height fill the picture's 360 pixels.
+        cam.orthographicSize = 10;
+        cam.transform.position = new Vector3(0, 4, -12);
+        cam.transform.rotation = MathEx.Euler(0, 0, 0);
+        var speck = Part(PrimitiveType.Sphere, new Vector3(0, 4, 8), scale, Engine.Color.white);
+        _host!.Step();
+        Frame();
+        Frame();
+        Assert.Equal(drawn ? 1 : 0, _renderer!.DrawnLastFrame);
+        Assert.Equal(drawn ? 0 : 1, _renderer.CulledLastFrame);
+        // Full detail draws every part, however small, for comparing.
+        _renderer.Drawer.FullDetail = true;
+        Frame();
+        Assert.Equal(1, _renderer.DrawnLastFrame);
+        GC.KeepAlive(speck);
+    }
+
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_overlay_camera_clears_the_depth_before_its_own_parts_and_leaves_the_picture_when_it_has_none(bool overlayHasPart)
+    {
+        if (WindowChild.RanInOwnProcess(this, [overlayHasPart])) return;
+        Open();
+        int overlayLayer = LayerMask.NameToLayer("Effect");
+        _cam!.cullingMask = ~(1 << overlayLayer);
+        var overlay = new GameObject("Overlay").AddComponent<Engine.Camera>();
+        overlay.depth = 1;
+        overlay.clearFlags = CameraClearFlags.Depth;
+        overlay.cullingMask = 1 << overlayLayer;
+        overlay.farClipPlane = 200;
+        overlay.transform.position = _cam.transform.position;
+        overlay.transform.rotation = _cam.transform.rotation;
+        // A near wall fills the middle of the world's picture; the overlay's ball stands far behind it.
+        var wall = Part(PrimitiveType.Cube, _cam.transform.position + _cam.transform.forward * 6f, 3f, new Engine.Color(0.8f, 0.2f, 0.2f));
+        if (overlayHasPart)
+        {
+            var ball = Part(PrimitiveType.Sphere, _cam.transform.position + _cam.transform.forward * 30f, 4f, new Engine.Color(0.2f, 0.9f, 0.3f));
+            ball.gameObject.layer = overlayLayer;
+        }
+        _host!.Step();
+        Frame();
+        var picture = Frame();
+        var centre = picture[Height / 2 * Width + Width / 2];
+        if (overlayHasPart) Assert.True(centre.G > 150 && centre.R < 120, $"the overlay's ball is hidden behind the world's wall ({centre.R}, {centre.G}, {centre.B})");
+        else Assert.True(centre.R > 120 && centre.G < 100, $"the wall does not show through an empty overlay ({centre.R}, {centre.G}, {centre.B})");
+        GC.KeepAlive(wall);
+    }
+
+    [SkippableFact]
+    public void Parts_within_reach_of_one_to_three_lights_take_the_colour_of_each()
+    {
+        if (WindowChild.RanInOwnProcess(this)) return;
+        Open();
+        // A dim sun, so the lamps' colours decide each ball's look.
+        foreach (var sun in Suns())
+        {
+            sun.intensity = 0.05f;
+            sun.ambient = Engine.Color.black;
+        }
+        var colours = new[] { new Engine.Color(1f, 0f, 0f), new Engine.Color(0f, 1f, 0f), new Engine.Color(0f, 0f, 1f) };
+        // Ball k stands within reach of the first k lamps only: each lamp's reach ends before the next ball.
+        var balls = new MeshRenderer[4];
+        for (int k = 0; k < 4; k++) balls[k] = Part(PrimitiveType.Sphere, new Vector3(-4.5f + k * 3f, 3f, 0f), 1.6f, Engine.Color.white);
+        for (int i = 0; i < 3; i++)
+        {
+            var lamp = new GameObject("Lamp" + i).AddComponent<Engine.Light>();
+            lamp.type = LightType.Point;
+            lamp.color = colours[i];
+            lamp.intensity = 12f;
+            // Lamp i sits in front of ball 3 and reaches back as far as ball i + 1.
+            float reachX = -4.5f + (i + 1) * 3f - 1f;
+            lamp.transform.position = new Vector3(6f, 3f, -1.5f);
+            lamp.range = Vector3.Distance(lamp.transform.position, new Vector3(reachX, 3f, 0f));
+        }
+        _host!.Step();
+        Frame();
+        var picture = Frame();
+        var seen = new (int r, int g, int b)[4];
+        for (int k = 0; k < 4; k++)
+        {
+            var screen = _cam!.WorldToScreenPoint(balls[k].transform.position + new Vector3(0.3f, 0f, -0.8f));
+            int x = (int)screen.X, y = Height - 1 - (int)screen.Y;
+            var c = picture[y * Width + x];
+            seen[k] = (c.R, c.G, c.B);
+        }
+        string all = string.Join(" ", seen.Select(c => $"({c.r},{c.g},{c.b})"));
+        Assert.True(seen[0].r < 60 && seen[0].g < 60 && seen[0].b < 60, $"the ball beyond every lamp is lit: {all}");
+        for (int k = 1; k < 4; k++)
+        {
+            Assert.True(seen[k].r > 60, $"ball {k} misses the red lamp: {all}");
+            Assert.True(k >= 2 ? seen[k].g > 60 : seen[k].g < 40, $"ball {k} has the green lamp wrong: {all}");
+            Assert.True(k >= 3 ? seen[k].b > 60 : seen[k].b < 40, $"ball {k} has the blue lamp wrong: {all}");
+        }
+    }
+
+    IEnumerable<Engine.Light> Suns() => Engine.RenderRegistry.Of(_host!.Runtime).Lights.Where(l => l.type == LightType.Directional).ToList();
+
     public void Dispose()
     {
         if (_renderer is null) return;

@@ -11,8 +11,8 @@ public sealed class MiniMapCamera : IUiTemplate
     {
         ["orthographic"] = true, ["orthographicSize"] = 22, ["nearClipPlane"] = 1, ["farClipPlane"] = 300, ["depth"] = -5,
         // A second pass over the whole scene costs as much as the main view's meshes; the map reads just as
-        // well redrawn at a quarter of the frame rate.
-        ["redrawInterval"] = 4,
+        // well redrawn at an eighth of the frame rate, and a frame that redraws it stays within its time.
+        ["redrawInterval"] = 8,
         // Where the map shows no ground it reads as grass, not as a hole.
         ["clearFlags"] = "SolidColor", ["backgroundColor"] = "#3E6B34FF",
     }));
