@@ -14,6 +14,20 @@ public abstract partial class UIBase
 
     public UIButton? GetButton(string name) => GetWidget<UIButton>(name);
 
+    /// <summary>Turns a button and its caption on (white) or off (grey, taking no press).</summary>
+    protected void SetButtonEnabled(string buttonName, string captionName, bool on)
+    {
+        var colour = on ? Color.white : Color.gray;
+        var button = GetButton(buttonName);
+        if (button is not null)
+        {
+            button.isEnabled = on;
+            button.defaultColor = colour;
+        }
+        var caption = GetLabelTxt(captionName);
+        if (caption is not null) caption.color = colour;
+    }
+
     T? GetWidget<T>(string name) where T : Component
     {
         var obj = FindControl(name);

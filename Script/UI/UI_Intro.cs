@@ -139,17 +139,7 @@ public sealed partial class UI_Intro : UIBase
     }
 
     public void TermButtonSetting(bool _active)
-    {
-        var colour = _active ? Color.white : Color.gray;
-        var button = GetButton("btn_Term");
-        if (button is not null)
-        {
-            button.defaultColor = colour;
-            button.isEnabled = _active;
-        }
-        var label = GetLabelTxt("txt_Term");
-        if (label is not null) label.color = colour;
-    }
+        => SetButtonEnabled("btn_Term", "txt_Term", _active);
 
     public void CloseTerm()
     {

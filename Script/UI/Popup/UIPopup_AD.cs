@@ -130,15 +130,7 @@ public sealed class UIPopup_AD : UIPopupBase, IRewardAdReceiver
     public void ResetButtonSetting()
     {
         var user = User;
-        bool on = user.Ad_Count >= AdBoardReward.AdSlots && user.AD_ResetCount > 0;
-        var button = GetButton("btn_Reset");
-        if (button is not null)
-        {
-            button.isEnabled = on;
-            button.defaultColor = on ? Color.white : Color.gray;
-        }
-        var caption = GetLabelTxt("txt_Reset");
-        if (caption is not null) caption.color = on ? Color.white : Color.gray;
+        SetButtonEnabled("btn_Reset", "txt_Reset", user.Ad_Count >= AdBoardReward.AdSlots && user.AD_ResetCount > 0);
     }
 
     /// <summary>A slot's button: the current advertisement slot asks for an advertisement, FINAL pays once the fifteen are done.</summary>

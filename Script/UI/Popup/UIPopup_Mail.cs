@@ -198,15 +198,5 @@ public sealed class UIPopup_Mail : UIPopupBase
     public void AllReciveMail() { }
 
     public void ReciveAllButtonSetting(bool _active)
-    {
-        var colour = _active ? Color.white : Color.gray;
-        var button = GetButton("btn_ReciveAll");
-        if (button is not null)
-        {
-            button.isEnabled = _active;
-            button.defaultColor = colour;
-        }
-        var caption = GetLabelTxt("txt_ReciveAll");
-        if (caption is not null) caption.color = colour;
-    }
+        => SetButtonEnabled("btn_ReciveAll", "txt_ReciveAll", _active);
 }
