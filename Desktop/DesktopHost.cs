@@ -86,6 +86,7 @@ public static class DesktopHost
         var moment = new ScreenshotMoment(options.ScreenshotDelayFrames, options.Frames);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var stageRate = new StageRate();
+        var recentRate = new RecentFrameRate(300);
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
@@ -136,7 +137,8 @@ public static class DesktopHost
             {
                 // One line for measuring: how long the frames before the capture took.
                 var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
-                Console.WriteLine(FormattableString.Invariant($"frames={frame} seconds={elapsed:0.00} fps={frame / Math.Max(elapsed, 1e-6):0.0} msaa={(multisampled ? "on" : "off")}"));
+                var (recentFrames, recentFps) = recentRate.Figures;
+                Console.WriteLine(FormattableString.Invariant($"frames={frame} seconds={elapsed:0.00} fps={frame / Math.Max(elapsed, 1e-6):0.0} msaa={(multisampled ? "on" : "off")}; last {recentFrames} frames fps={recentFps:0.0}"));
                 exitCode = SaveScreenshot(options.ScreenshotFile) ? 0 : 5;
                 if (logWatch is not null && !moment.Logged)
                 {
@@ -150,6 +152,7 @@ public static class DesktopHost
             timing?.End(PassTimes.Pass.Swap);
             timing?.EndFrame();
             pacer.Wait(Application.targetFrameRate);
+            recentRate.Frame(System.Diagnostics.Stopwatch.GetTimestamp());
             if (pilot is not null) stageRate.Frame(pilot.OnStage, System.Diagnostics.Stopwatch.GetTimestamp());
             if (pilot is not null && options.ScreenshotFile is null && options.Frames > 0 && frame >= options.Frames) break;
         }

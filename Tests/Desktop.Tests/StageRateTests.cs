@@ -35,3 +35,27 @@ public sealed class StageRateTests
         Assert.Equal("stage frames 0 seconds 0.00 fps 0.0", new StageRate().Line());
     }
 }
+
+public sealed class RecentFrameRateTests
+{
+    [Theory]
+    // Only the latest frames count: a slow start-up frame drops out of the window.
+    [InlineData(4, new[] { 500.0, 20.0, 20.0, 20.0, 20.0 }, 4, 50.0)]
+    [InlineData(4, new[] { 500.0, 20.0, 20.0 }, 3, 3 / 0.54)]
+    [InlineData(3, new[] { 10.0 }, 1, 100.0)]
+    [InlineData(3, new double[0], 0, 0.0)]
+    public void Gives_the_rate_of_the_latest_frames(int window, double[] frameMs, int frames, double fps)
+    {
+        var rate = new RecentFrameRate(window);
+        long t = Stopwatch.Frequency;
+        rate.Frame(t);
+        foreach (var ms in frameMs)
+        {
+            t += (long)(ms * Stopwatch.Frequency / 1000);
+            rate.Frame(t);
+        }
+        var (n, f) = rate.Figures;
+        Assert.Equal(frames, n);
+        Assert.Equal(fps, f, 3);
+    }
+}
