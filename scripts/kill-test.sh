@@ -12,5 +12,5 @@ echo "kill test: $QUARNEL_KILLS kills, seed $QUARNEL_KILL_SEED"
 dotnet build Quarnel.sln -c Release -nologo -clp:ErrorsOnly
 cmd=(dotnet test Tests/Desktop.Tests -c Release --no-build --nologo --filter "FullyQualifiedName~Desktop.Tests.KillTests"
   --logger "console;verbosity=detailed")
-if [ -z "${DISPLAY:-}" ]; then cmd=(xvfb-run -a -s "-screen 0 1280x720x24" "${cmd[@]}"); fi
+if [ -z "${DISPLAY:-}" ]; then cmd=(xvfb-run -a -s "-screen 0 1280x720x24 -noreset" "${cmd[@]}"); fi
 "${cmd[@]}"
