@@ -14,7 +14,7 @@ sealed class FramePacer
     // A sleep can wake a millisecond or more late; the last stretch before the deadline is spun instead.
     static readonly long s_spinTicks = Stopwatch.Frequency * 2 / 1000;
 
-    public const int MaxBehindPeriods = 6;
+    public const int MaxBehindPeriods = 10;
 
     readonly Func<long> _now;
     readonly Action<int> _sleep;
