@@ -28,10 +28,12 @@ static class BenchWindow
         return fonts;
     }
 
-    /// <summary>Times a drawing benchmark's frames: bytes per frame of ours, ours against the plain loop in
-    /// alternating rounds, and the frames per second a game would get with its step added to our frame.</summary>
-    public static FrameTimes TimeFrames(Action ours, Action plain, Action step, int frames, int warmUp)
+    /// <summary>Times a drawing benchmark's frames, each of its drawing in a window frame waited for to the end:
+    /// bytes per frame of ours, ours against the plain loop in alternating rounds, and the engine's step.</summary>
+    public static FrameTimes TimeFrames(Action drawOurs, Action drawPlain, Action step, int frames, int warmUp)
     {
+        var ours = Framed(drawOurs);
+        var plain = Framed(drawPlain);
         for (int i = 0; i < warmUp; i++) { ours(); plain(); }
         long bytes = Measure.BytesPerCall(ours, frames);
         var (oursSeconds, baseSeconds) = Measure.Compare(ours, plain, frames / 3, rounds: 7);
@@ -39,7 +41,20 @@ static class BenchWindow
         ours();
         return new FrameTimes(oursSeconds, baseSeconds, stepSeconds, bytes);
     }
+
+    static Action Framed(Action draw) => () =>
+    {
+        Raylib.BeginDrawing();
+        draw();
+        Finish();
+        Raylib.EndDrawing();
+    };
 }
 
 /// <summary>What <see cref="BenchWindow.TimeFrames"/> measured, in seconds per frame.</summary>
-readonly record struct FrameTimes(double Ours, double Plain, double Step, long Bytes);
+readonly record struct FrameTimes(double Ours, double Plain, double Step, long Bytes)
+{
+    /// <summary>The benchmark's result, with the frames per second a game would get with its step added to our frame.</summary>
+    public BenchResult Result(string details) =>
+        new(Ours, Plain, Bytes, details, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fps={1.0 / (Ours + Step):0}"));
+}

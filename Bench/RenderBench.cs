@@ -36,28 +36,13 @@ public sealed class RenderBench : IBenchmark
             using var ours = new WorldRenderer(HostExtensions.Discover<ICameraPassDrawer>(), HostExtensions.Discover<IScreenDrawer>());
             using var plain = new PlainMeshLoop(scene.Renderers, scene.Lights, new[] { scene.Sparks });
 
-            void OurFrame()
-            {
-                Raylib.BeginDrawing();
-                ours.Draw(host.Runtime, ctx);
-                BenchWindow.Finish();
-                Raylib.EndDrawing();
-            }
-            void PlainFrame()
-            {
-                Raylib.BeginDrawing();
-                plain.Draw(Camera.main!, Background);
-                BenchWindow.Finish();
-                Raylib.EndDrawing();
-            }
-
             // A frame of the game also steps the engine; the frames per second count both.
-            var (oursSeconds, baseSeconds, stepSeconds, bytes) = BenchWindow.TimeFrames(OurFrame, PlainFrame, () => host.Runtime.Step(1f / 60f), Frames, warmUp: 30);
-            double fps = 1.0 / (oursSeconds + stepSeconds);
+            var times = BenchWindow.TimeFrames(() => ours.Draw(host.Runtime, ctx), () => plain.Draw(Camera.main!, Background), () => host.Runtime.Step(1f / 60f), Frames, warmUp: 30);
+            var (oursSeconds, baseSeconds, stepSeconds, bytes) = times;
             string details = string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"render: {scene.PartCount} parts ({ours.DrawnLastFrame} drawn in {ours.DrawCallsLastFrame} draw calls and {ours.TrianglesLastFrame} triangles, {ours.CulledLastFrame} culled), {scene.ParticleCount} particles, {scene.LocalLights} point lights; " +
                 $"draw {oursSeconds * 1e3:0.00} ms, plain loop {baseSeconds * 1e3:0.00} ms, engine step {stepSeconds * 1e3:0.00} ms, {bytes} B/frame");
-            return new BenchResult(oursSeconds, baseSeconds, bytes, details, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fps={fps:0}"));
+            return times.Result(details);
         }
         finally
         {

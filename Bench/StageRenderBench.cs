@@ -68,28 +68,13 @@ public sealed class StageRenderBench : IBenchmark
         using var ours = new WorldRenderer(HostExtensions.Discover<ICameraPassDrawer>(), HostExtensions.Discover<IScreenDrawer>());
         using var plain = new PlainMeshLoop(meshes, lights, particles);
 
-        void OurFrame()
-        {
-            Raylib.BeginDrawing();
-            ours.Draw(runtime, ctx);
-            BenchWindow.Finish();
-            Raylib.EndDrawing();
-        }
-        void PlainFrame()
-        {
-            Raylib.BeginDrawing();
-            plain.Draw(cam, background);
-            BenchWindow.Finish();
-            Raylib.EndDrawing();
-        }
-
         // A frame of the game also steps it; the frames per second count both.
-        var (oursSeconds, baseSeconds, stepSeconds, bytes) = BenchWindow.TimeFrames(OurFrame, PlainFrame, () => runtime.Step(1f / 60f), Frames, warmUp: 20);
-        double fps = 1.0 / (oursSeconds + stepSeconds);
+        var times = BenchWindow.TimeFrames(() => ours.Draw(runtime, ctx), () => plain.Draw(cam, background), () => runtime.Step(1f / 60f), Frames, warmUp: 20);
+        var (oursSeconds, baseSeconds, stepSeconds, bytes) = times;
         string details = string.Create(CultureInfo.InvariantCulture,
             $"render-stage: {meshes.Count} meshes on the main camera's layers ({plain.DrawCount} plain draws), {ours.DrawnLastFrame} drawn over all cameras in {ours.DrawCallsLastFrame} draw calls and {ours.TrianglesLastFrame} triangles, {ours.CulledLastFrame} culled; " +
             $"{particleCount} particles, {lights.Count} point lights, {registry.Cameras.Count} cameras; " +
             $"draw {oursSeconds * 1e3:0.00} ms, plain loop {baseSeconds * 1e3:0.00} ms, game step {stepSeconds * 1e3:0.00} ms, {bytes} B/frame");
-        return new BenchResult(oursSeconds, baseSeconds, bytes, details, string.Create(CultureInfo.InvariantCulture, $"fps={fps:0}"));
+        return times.Result(details);
     }
 }

@@ -33,13 +33,6 @@ public sealed class TitleBench : IBenchmark
             var ctx = new RenderContext(fonts) { ScreenWidth = Width, ScreenHeight = Height };
             using var ours = new WorldRenderer(HostExtensions.Discover<ICameraPassDrawer>(), HostExtensions.Discover<IScreenDrawer>());
 
-            void OurFrame()
-            {
-                Raylib.BeginDrawing();
-                ours.Draw(host.Runtime, ctx);
-                BenchWindow.Finish();
-                Raylib.EndDrawing();
-            }
             // The finished picture, read back before it is shown.
             Raylib.BeginDrawing();
             ours.Draw(host.Runtime, ctx);
@@ -49,20 +42,14 @@ public sealed class TitleBench : IBenchmark
             picture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
             var whole = new Rectangle(0, 0, Width, Height);
-            void PlainFrame()
-            {
-                Raylib.BeginDrawing();
-                Raylib.DrawTexturePro(picture, whole, whole, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
-                BenchWindow.Finish();
-                Raylib.EndDrawing();
-            }
-
-            var (oursSeconds, baseSeconds, stepSeconds, bytes) = BenchWindow.TimeFrames(OurFrame, PlainFrame, () => host.Runtime.Step(1f / 60f), Frames, warmUp: 30);
-            double fps = 1.0 / (oursSeconds + stepSeconds);
+            var times = BenchWindow.TimeFrames(() => ours.Draw(host.Runtime, ctx),
+                () => Raylib.DrawTexturePro(picture, whole, whole, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White),
+                () => host.Runtime.Step(1f / 60f), Frames, warmUp: 30);
+            var (oursSeconds, baseSeconds, stepSeconds, bytes) = times;
             string details = string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"title: {intro.GetType().Name} with the terms, {Widgets.UISystem.Current.DrawOrder.Count} widgets, {ours.DrawnLastFrame} world meshes drawn; " +
                 $"draw {oursSeconds * 1e3:0.00} ms, one-picture loop {baseSeconds * 1e3:0.00} ms, engine step {stepSeconds * 1e3:0.00} ms, {bytes} B/frame");
-            return new BenchResult(oursSeconds, baseSeconds, bytes, details, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fps={fps:0}"));
+            return times.Result(details);
         }
         finally
         {

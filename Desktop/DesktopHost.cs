@@ -152,8 +152,9 @@ public static class DesktopHost
             timing?.End(PassTimes.Pass.Swap);
             timing?.EndFrame();
             pacer.Wait(Application.targetFrameRate);
-            recentRate.Frame(System.Diagnostics.Stopwatch.GetTimestamp());
-            if (pilot is not null) stageRate.Frame(pilot.OnStage, System.Diagnostics.Stopwatch.GetTimestamp());
+            long frameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+            recentRate.Frame(frameEnd);
+            if (pilot is not null) stageRate.Frame(pilot.OnStage, frameEnd);
             if (pilot is not null && options.ScreenshotFile is null && options.Frames > 0 && frame >= options.Frames) break;
         }
         if (pilot is not null && options.Frames > 0)

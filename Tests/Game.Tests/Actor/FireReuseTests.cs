@@ -14,12 +14,15 @@ public class FireReuseTests
     static readonly string[] FireFields =
         { "DestroyTime", "PlayTime", "Target", "_candidates", "_kind", "_objInfo", "_ownerMonoCallback", "m_fGravity", "m_fStateEnterTime" };
 
+    static void AssertOwnFields(Type type, string[] names) =>
+        Assert.Equal(names.OrderBy(n => n, StringComparer.Ordinal),
+            type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Select(f => f.Name).OrderBy(n => n, StringComparer.Ordinal));
+
     [Fact]
     public void A_shot_that_reuses_a_fire_object_carries_nothing_of_the_last_shot()
     {
-        Assert.Equal(FireFields.OrderBy(n => n, StringComparer.Ordinal),
-            typeof(Fire).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Select(f => f.Name).OrderBy(n => n, StringComparer.Ordinal));
+        AssertOwnFields(typeof(Fire), FireFields);
         using var h = new ObjectHost();
         var first = h.Monster(new Vector3(0, 0, 40));
         var second = h.Monster(new Vector3(3, 0, 0));
@@ -67,9 +70,7 @@ public class FireReuseTests
     [Fact]
     public void A_line_that_reuses_a_target_line_carries_nothing_of_the_last_one()
     {
-        Assert.Equal(LineFields.OrderBy(n => n, StringComparer.Ordinal),
-            typeof(TargetLine).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Select(f => f.Name).OrderBy(n => n, StringComparer.Ordinal));
+        AssertOwnFields(typeof(TargetLine), LineFields);
         using var h = new ObjectHost();
         var hero = h.Hero(0, Vector3.Zero);
         var near = h.Monster(new Vector3(2, 0, 0));
