@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Desktop;
 
@@ -28,7 +27,6 @@ sealed class StageRate
     public string Line()
     {
         var (frames, seconds) = Figures;
-        return string.Format(CultureInfo.InvariantCulture, "stage frames {0} seconds {1:0.00} fps {2:0.0}",
-            frames, seconds, seconds > 0 ? frames / seconds : 0);
+        return "stage " + DesktopHost.RateLine(frames, seconds);
     }
 }
